@@ -1,0 +1,37 @@
+using Quorvel.Engine.Input;
+using SkiaSharp;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>
+/// What a host drives: one frame step, one draw, and the input it forwards.
+/// Pointer coordinates are in the host's pixels; the stage maps them through
+/// the same letterbox fit it draws with.
+/// </summary>
+public interface IStage
+{
+    /// <summary>Advance the frame clock by <paramref name="seconds"/>, run routines, tweens and per-frame calls, then end-of-frame destroys.</summary>
+    void Tick(double seconds);
+
+    /// <summary>True when the next frame would look different: something changed, or a routine or tween is running.</summary>
+    bool NeedsFrame { get; }
+
+    /// <summary>Draw the whole canvas, fitted with letterboxing into a surface of this pixel size.</summary>
+    void Render(SKCanvas canvas, int pixelWidth, int pixelHeight);
+
+    void PointerMove(float x, float y);
+    void PointerDown(float x, float y);
+    void PointerUp(float x, float y);
+    /// <summary>Wheel steps, positive away from the user (content moves down).</summary>
+    void Wheel(float x, float y, float steps);
+    void KeyDown(Key key, KeyModifiers modifiers);
+    void TextInput(string text);
+    /// <summary>Uncommitted text of an input method; empty when the composition ends.</summary>
+    void TextComposition(string text, int cursor);
+
+    /// <summary>True while a focused input field wants text input (hosts start or stop their text input on change).</summary>
+    bool WantsTextInput { get; }
+
+    /// <summary>Set when the app asked to quit.</summary>
+    bool QuitRequested { get; }
+}

@@ -1,0 +1,52 @@
+using SkiaSharp;
+
+namespace Quorvel.Engine.Rendering;
+
+/// <summary>
+/// A named picture: either a vector drawing made in code, drawn fresh at any size,
+/// or a decoded raster image. Images show sprites; dumps report the name.
+/// </summary>
+public sealed class Sprite
+{
+    private readonly Action<SKCanvas, SKRect>? draw;
+    private readonly SKImage? image;
+
+    public string Name { get; }
+
+    /// <summary>Natural aspect (width / height), used when an image keeps its proportions.</summary>
+    public float Aspect { get; }
+
+    public Sprite(string name, Action<SKCanvas, SKRect> draw, float aspect = 1f)
+    {
+        Name = name;
+        this.draw = draw;
+        Aspect = aspect;
+    }
+
+    private Sprite(string name, SKImage image)
+    {
+        Name = name;
+        this.image = image;
+        Aspect = image.Width / (float)Math.Max(1, image.Height);
+    }
+
+    public static Sprite FromPng(string name, byte[] png)
+    {
+        var decoded = SKImage.FromEncodedData(png) ?? throw new ArgumentException($"Not a readable image: {name}", nameof(png));
+        return new Sprite(name, decoded);
+    }
+
+    /// <summary>Draw into <paramref name="dest"/> in the canvas's current coordinates.</summary>
+    public void Draw(SKCanvas canvas, SKRect dest)
+    {
+        if (draw != null)
+        {
+            draw(canvas, dest);
+            return;
+        }
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.DrawImage(image!, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+    }
+
+    public override string ToString() => Name;
+}
