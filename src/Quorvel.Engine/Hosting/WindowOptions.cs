@@ -1,0 +1,26 @@
+using Quorvel.Engine.Platform;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>How the window host opens its window and when it stops by itself.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Quorvel";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>PNG of the last presented frame, written at exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Quit by itself after this many seconds (smoke runs, benchmarks).</summary>
+    public double? ExitAfterSeconds { get; init; }
+
+    /// <summary>The audio the host opens once SDL is up; it is closed when the window goes.</summary>
+    public SdlAudio? Audio { get; init; }
+
+    /// <summary>Told the moment the first frame is on screen, with the seconds since Run began.</summary>
+    public Action<double>? FirstFramePresented { get; init; }
+
+    /// <summary>The log for SDL failures; stderr when not given.</summary>
+    public ILog? Log { get; init; }
+}
