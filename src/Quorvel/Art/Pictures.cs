@@ -1,0 +1,90 @@
+using Quorvel.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorvel.Art;
+
+/// <summary>
+/// Every picture of the app, by name. White icons are meant to be tinted by the image that
+/// shows them; the rest are drawn in their own colours.
+/// </summary>
+public static class Pictures
+{
+    private static readonly Lazy<IReadOnlyDictionary<string, Sprite>> all = new(Build);
+
+    /// <summary>Every name <see cref="Get"/> knows.</summary>
+    public static IEnumerable<string> Names => all.Value.Keys;
+
+    public static Sprite Get(string name) =>
+        all.Value.TryGetValue(name, out var sprite)
+            ? sprite
+            : throw new ArgumentException($"No picture is named \"{name}\".", nameof(name));
+
+    public static Sprite IconTrue => Get("iconTrue");
+    public static Sprite IconFalse => Get("iconFalse");
+    public static Sprite IconCircle => Get("iconCircle");
+    public static Sprite BgButtonChoice => Get("bgButtonChoice");
+    public static Sprite BgButtonChoiceChoose => Get("bgButtonChoice_Choose");
+    public static Sprite IconBookmark => Get("iconBookmark");
+    public static Sprite IconNotBookmark => Get("iconNotBookmark");
+    public static Sprite IconArrow => Get("iconArrow");
+    public static Sprite IconBadge => Get("iconBadge");
+    public static Sprite AppIcon => Get("appIcon");
+
+    /// <summary>The option rows are wide; this is their natural width over height.</summary>
+    public const float ChoiceAspect = 6.5f;
+
+    private static IReadOnlyDictionary<string, Sprite> Build()
+    {
+        var map = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        void Square(string name, Action<SKCanvas> draw) =>
+            map.Add(name, new Sprite(name, (c, r) => Ink.Fit(c, r, 100, 100, draw)));
+
+        Square("iconTrue", Marks.True);
+        Square("iconFalse", Marks.False);
+        Square("iconCircle", Marks.Circle);
+        Square("iconBookmark", Marks.BookmarkOn);
+        Square("iconNotBookmark", LineIcons.BookmarkOutline);
+        Square("iconTrash", LineIcons.Trash);
+        Square("iconClose", LineIcons.Close);
+        Square("iconSearch", LineIcons.Search);
+        Square("iconStar", Marks.Star);
+        Square("iconHand", Marks.Hand);
+        Square("iconBack", LineIcons.Back);
+        Square("iconTheory", LineIcons.Theory);
+        Square("iconTranslate", LineIcons.Translate);
+        Square("iconShare", LineIcons.Share);
+        Square("iconSetting", LineIcons.Setting);
+        Square("iconArrow", LineIcons.Arrow);
+        Square("iconBadge", LineIcons.Badge);
+        Square("iconLoading", LineIcons.Loading);
+        Square("iconRandom", LineIcons.Random);
+        Square("iconFavorites", LineIcons.Favorites);
+        Square("iconBook", LineIcons.Book);
+        Square("appIcon", Mascot.AppIcon);
+
+        // Backgrounds fill the row they are given instead of keeping a shape.
+        map.Add("bgButtonChoice", new Sprite("bgButtonChoice", (c, r) => Marks.ChoiceBackground(c, r, chosen: false), ChoiceAspect));
+        map.Add("bgButtonChoice_Choose", new Sprite("bgButtonChoice_Choose", (c, r) => Marks.ChoiceBackground(c, r, chosen: true), ChoiceAspect));
+
+        foreach (var on in new[] { true, false })
+        {
+            string name = on ? "iconToggleON" : "iconToggleOFF";
+            map.Add(name, new Sprite(name, (c, r) => Ink.Fit(c, r, 180, 100, k => Marks.Toggle(k, on)), 1.8f));
+        }
+
+        void Moods(string prefix, MascotMood[] moods, int first)
+        {
+            for (int i = 0; i < moods.Length; i++)
+            {
+                var mood = moods[i];
+                Square(prefix + (first + i), c => Mascot.Draw(c, mood));
+            }
+        }
+        Moods("avatarTrue", MascotMoods.True, 1);
+        Moods("avatarFalse", MascotMoods.False, 1);
+        Moods("avatarBookWelcome", MascotMoods.Welcome, 1);
+        Moods("avatarBookResult", MascotMoods.Result, 0);
+
+        return map;
+    }
+}
