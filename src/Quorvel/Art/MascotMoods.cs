@@ -40,9 +40,9 @@ internal static class MascotMoods
         new(Eyes.LookAside, Brows.Worried, Mouth.Flat, Arms.Down, Extras.Sweat),
         new(Eyes.Open, Brows.Raised, Mouth.Flat, Arms.HeadScratch, Extras.Question),
         new(Eyes.Open, Brows.Soft, Mouth.SoftSmile, Arms.Down),
-        new(Eyes.Open, Brows.Soft, Mouth.Smile, Arms.ThumbUp, Extras.Sparkles),
-        new(Eyes.Happy, Brows.Soft, Mouth.Grin, Arms.ThumbUp, Extras.Sparkles, Blush: true),
-        new(Eyes.Happy, Brows.Raised, Mouth.Grin, Arms.FistPump, Extras.Stars, Blush: true, Lean: 3),
+        new(Eyes.Open, Brows.Soft, Mouth.Smile, Arms.ThumbUp),
+        new(Eyes.Happy, Brows.Soft, Mouth.Grin, Arms.Cheeks, Extras.Sparkles, Blush: true),
+        new(Eyes.Wink, Brows.Raised, Mouth.Grin, Arms.ThumbUp, Extras.Stars, Blush: true, Lean: 3),
         new(Eyes.Happy, Brows.Raised, Mouth.BigGrin, Arms.Cheer, Extras.Stars | Extras.Confetti, Blush: true, Lift: 4),
         new(Eyes.Stars, Brows.Raised, Mouth.BigGrin, Arms.Cheer, Extras.Crown | Extras.Confetti | Extras.Glow, Blush: true, Lift: 5),
     ];

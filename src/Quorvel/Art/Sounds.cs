@@ -56,6 +56,6 @@ public static class Sounds
 
     /// <summary>A very short, slightly falling tick.</summary>
     private static short[] Button() => new Synth(0.05)
-        .Tone(0.0, 0.05, 1500.0, 1.0, decay: 0.009, attack: 0.001, glide: -0.25, overtones: [0.2])
+        .Tone(0.0, 0.05, 1500.0, 1.0, decay: 0.010, attack: 0.003, glide: -0.25, overtones: [0.2])
         .ToPcm();
 }
