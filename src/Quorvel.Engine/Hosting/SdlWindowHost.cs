@@ -1,12 +1,335 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Quorvel.Engine.Platform;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
 namespace Quorvel.Engine.Hosting;
 
-/// <summary>Runs a stage in a resizable SDL window until it quits.</summary>
-public static class SdlWindowHost
+/// <summary>
+/// Runs a stage in a resizable SDL window until it quits. Frames are drawn
+/// only while the stage needs them; otherwise the host sleeps in the event queue.
+/// </summary>
+public static unsafe class SdlWindowHost
 {
+    const double FrameSeconds = 1.0 / 60;
+    const double MaxTickSeconds = 0.1;
+    // Waking a few times a second while idle costs nothing measurable and lets
+    // work finished on other threads show up even without a Wake().
+    const int IdleWaitMs = 250;
+
+    /// <summary>Wakes an idle host from any thread, so it looks at NeedsFrame again.</summary>
+    public static void Wake() => PushEvent(SDL_EventType.SDL_EVENT_USER);
+
     public static int Run(IStage stage, WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(options);
-        return 0;
+        var log = options.Log ?? new StderrLog();
+        long started = Stopwatch.GetTimestamp();
+
+        if (SdlHints.ShouldUseSoftwareRenderer())
+        {
+            // llvmpipe behind a virtual display burns several cores for nothing;
+            // the frame is drawn by Skia on the CPU anyway.
+            SDL_SetHint(SDL_HINT_RENDER_DRIVER, "software");
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        }
+
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            log.Write("Cannot start the window: " + SDL_GetError());
+            return 1;
+        }
+
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        var window = new HostWindow(stage, options, log);
+        try
+        {
+            if (!window.Open())
+                return 1;
+            options.Audio?.Open();
+            window.Loop(started);
+            window.WriteScreenshot();
+            return 0;
+        }
+        finally
+        {
+            options.Audio?.Close();
+            window.Dispose();
+            SDL_Quit();
+        }
+    }
+
+    static void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        PushEvent(SDL_EventType.SDL_EVENT_QUIT);
+    }
+
+    static void PushEvent(SDL_EventType type)
+    {
+        SDL_Event e = default;
+        e.type = (uint)type;
+        SDL_PushEvent(&e);
+    }
+
+    sealed class HostWindow(IStage stage, WindowOptions options, ILog log) : IDisposable
+    {
+        SDL_Window* window;
+        SDL_Renderer* renderer;
+        SDL_Texture* texture;
+        SKSurface? surface;
+        int pixelWidth, pixelHeight;
+        float pointScaleX = 1, pointScaleY = 1;
+        bool vsync;
+        bool textInput;
+        bool quit;
+        bool dirty = true;
+        bool presentedOnce;
+
+        public bool Open()
+        {
+            var (width, height) = FitToDisplay(options.Width, options.Height);
+            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            window = SDL_CreateWindow(options.Title, width, height, flags);
+            if (window == null)
+            {
+                log.Write("Cannot open the window: " + SDL_GetError());
+                return false;
+            }
+            renderer = SDL_CreateRenderer(window, (string?)null);
+            if (renderer == null)
+            {
+                log.Write("Cannot create the renderer: " + SDL_GetError());
+                return false;
+            }
+            vsync = SDL_SetRenderVSync(renderer, 1);
+            SDL_StopTextInput(window);
+            return Resize();
+        }
+
+        // Shrink the default size on small screens, keeping the portrait shape.
+        static (int Width, int Height) FitToDisplay(int width, int height)
+        {
+            SDL_Rect usable;
+            if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || usable.h <= 0 || usable.w <= 0)
+                return (width, height);
+            double scale = Math.Min(1.0, Math.Min(usable.w * 0.95 / width, usable.h * 0.92 / height));
+            return ((int)(width * scale), (int)(height * scale));
+        }
+
+        bool Resize()
+        {
+            int pw, ph, ww, wh;
+            SDL_GetWindowSizeInPixels(window, &pw, &ph);
+            SDL_GetWindowSize(window, &ww, &wh);
+            pw = Math.Max(1, pw);
+            ph = Math.Max(1, ph);
+            pointScaleX = ww > 0 ? (float)pw / ww : 1;
+            pointScaleY = wh > 0 ? (float)ph / wh : 1;
+            if (surface != null && pw == pixelWidth && ph == pixelHeight)
+                return true;
+
+            surface?.Dispose();
+            if (texture != null)
+                SDL_DestroyTexture(texture);
+            pixelWidth = pw;
+            pixelHeight = ph;
+            surface = SKSurface.Create(new SKImageInfo(pw, ph, SKColorType.Bgra8888, SKAlphaType.Premul));
+            // Skia's BGRA bytes read as ARGB8888 on little-endian machines.
+            texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+                SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, pw, ph);
+            if (surface == null || texture == null)
+            {
+                log.Write("Cannot create the frame buffer: " + SDL_GetError());
+                return false;
+            }
+            SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_NONE);
+            SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+            dirty = true;
+            return true;
+        }
+
+        public void Loop(long started)
+        {
+            double? deadline = options.ExitAfterSeconds is double after ? Seconds(started) + after : null;
+            double lastTick = Seconds(started);
+            double nextFrame = 0;
+            bool idle = false;
+            SDL_Event e;
+
+            while (!quit)
+            {
+                double now = Seconds(started);
+                bool active = dirty || stage.NeedsFrame;
+                int waitMs;
+                if (active)
+                    waitMs = vsync ? 0 : Math.Max(0, (int)Math.Ceiling((nextFrame - now) * 1000));
+                else
+                    waitMs = IdleWaitMs;
+                if (deadline is double d)
+                    waitMs = Math.Min(waitMs, Math.Max(0, (int)Math.Ceiling((d - now) * 1000)));
+
+                if (waitMs > 0 ? SDL_WaitEventTimeout(&e, waitMs) : SDL_PollEvent(&e))
+                {
+                    Handle(ref e);
+                    while (!quit && SDL_PollEvent(&e))
+                        Handle(ref e);
+                }
+                if (!active)
+                    idle = true;
+
+                now = Seconds(started);
+                if (deadline is double end && now >= end)
+                    quit = true;
+                if (quit || stage.QuitRequested)
+                    break;
+
+                FollowTextInput();
+                if (!(dirty || stage.NeedsFrame) || (!vsync && now < nextFrame))
+                    continue;
+
+                // After an idle spell the clock starts again from the input that woke it.
+                double elapsed = idle ? 0 : Math.Clamp(now - lastTick, 0, MaxTickSeconds);
+                idle = false;
+                lastTick = now;
+                stage.Tick(elapsed);
+                if (stage.QuitRequested)
+                    break;
+                Present();
+                nextFrame = Math.Max(nextFrame + FrameSeconds, now);
+                if (!presentedOnce)
+                {
+                    presentedOnce = true;
+                    options.FirstFramePresented?.Invoke(Seconds(started));
+                }
+            }
+        }
+
+        static double Seconds(long started) => Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+        void FollowTextInput()
+        {
+            bool wants = stage.WantsTextInput;
+            if (wants == textInput)
+                return;
+            textInput = wants;
+            if (wants)
+                SDL_StartTextInput(window);
+            else
+                SDL_StopTextInput(window);
+        }
+
+        void Present()
+        {
+            if (surface == null)
+                return;
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Black);
+            stage.Render(canvas, pixelWidth, pixelHeight);
+            canvas.Flush();
+            using (var pixmap = surface.PeekPixels())
+                SDL_UpdateTexture(texture, null, pixmap.GetPixels(), pixmap.RowBytes);
+            SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+            SDL_RenderClear(renderer);
+            SDL_RenderTexture(renderer, texture, null, null);
+            SDL_RenderPresent(renderer);
+            dirty = false;
+        }
+
+        void Handle(ref SDL_Event e)
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    quit = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                    dirty = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                    if (!Resize())
+                        quit = true;
+                    dirty = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    stage.PointerMove(e.motion.x * pointScaleX, e.motion.y * pointScaleY);
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+                    if (e.button.button == SDL_BUTTON_LEFT)
+                        stage.PointerDown(e.button.x * pointScaleX, e.button.y * pointScaleY);
+                    else if (e.button.button == SDL_BUTTON_X1)
+                        stage.KeyDown(Input.Key.Back, Input.KeyModifiers.None);
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                    if (e.button.button == SDL_BUTTON_LEFT)
+                        stage.PointerUp(e.button.x * pointScaleX, e.button.y * pointScaleY);
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    float steps = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
+                    if (steps != 0)
+                        stage.Wheel(e.wheel.mouse_x * pointScaleX, e.wheel.mouse_y * pointScaleY, steps);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                    var modifiers = SdlKeys.Modifiers(e.key.mod);
+                    var key = SdlKeys.Map(e.key.key, modifiers);
+                    if (key != Input.Key.Unknown)
+                        stage.KeyDown(key, modifiers);
+                    break;
+                case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                    var text = Utf8(e.text.text);
+                    if (text.Length > 0)
+                        stage.TextInput(text);
+                    break;
+                case SDL_EventType.SDL_EVENT_TEXT_EDITING:
+                    stage.TextComposition(Utf8(e.edit.text), Math.Max(0, e.edit.start));
+                    break;
+            }
+        }
+
+        static string Utf8(byte* text) => Marshal.PtrToStringUTF8((IntPtr)text) ?? "";
+
+        public void WriteScreenshot()
+        {
+            if (options.ScreenshotPath is not { Length: > 0 } path || surface == null)
+                return;
+            try
+            {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(folder))
+                    Directory.CreateDirectory(folder);
+                using var image = surface.Snapshot();
+                using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+                using var file = File.Create(path);
+                data.SaveTo(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Write("Cannot write the screenshot: " + ex.Message);
+            }
+        }
+
+        public void Dispose()
+        {
+            surface?.Dispose();
+            surface = null;
+            if (texture != null)
+                SDL_DestroyTexture(texture);
+            if (renderer != null)
+                SDL_DestroyRenderer(renderer);
+            if (window != null)
+                SDL_DestroyWindow(window);
+            texture = null;
+            renderer = null;
+            window = null;
+        }
     }
 }

@@ -1,0 +1,47 @@
+using Quorvel.Engine.Input;
+using SDL;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>SDL key codes onto the engine's keys.</summary>
+internal static class SdlKeys
+{
+    public static KeyModifiers Modifiers(SDL_Keymod mod)
+    {
+        var result = KeyModifiers.None;
+        if ((mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0)
+            result |= KeyModifiers.Shift;
+        if ((mod & SDL_Keymod.SDL_KMOD_CTRL) != 0)
+            result |= KeyModifiers.Ctrl;
+        if ((mod & SDL_Keymod.SDL_KMOD_ALT) != 0)
+            result |= KeyModifiers.Alt;
+        return result;
+    }
+
+    /// <summary>
+    /// Letters only count with Ctrl held (select all, copy, paste, cut);
+    /// typed letters arrive as text input instead.
+    /// </summary>
+    public static Key Map(SDL_Keycode code, KeyModifiers modifiers) => code switch
+    {
+        SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_AC_BACK => Key.Back,
+        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_RETURN2 or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
+        SDL_Keycode.SDLK_SPACE => Key.Space,
+        SDL_Keycode.SDLK_TAB => Key.Tab,
+        SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_DELETE => Key.Delete,
+        SDL_Keycode.SDLK_LEFT => Key.Left,
+        SDL_Keycode.SDLK_RIGHT => Key.Right,
+        SDL_Keycode.SDLK_UP => Key.Up,
+        SDL_Keycode.SDLK_DOWN => Key.Down,
+        SDL_Keycode.SDLK_HOME => Key.Home,
+        SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_PAGEUP => Key.PageUp,
+        SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
+        SDL_Keycode.SDLK_A when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.A,
+        SDL_Keycode.SDLK_C when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.C,
+        SDL_Keycode.SDLK_V when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.V,
+        SDL_Keycode.SDLK_X when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.X,
+        _ => Key.Unknown,
+    };
+}

@@ -1,0 +1,59 @@
+using System.Net.Http;
+
+namespace Quorvel.Engine.Platform;
+
+/// <summary>
+/// GET over one shared client. Failures come back as a result with error text;
+/// only the caller's own cancellation throws.
+/// </summary>
+public sealed class HttpService : IHttp
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+
+    static readonly Lazy<HttpClient> Shared = new(() => CreateClient(DefaultTimeout));
+
+    readonly HttpClient client;
+
+    public HttpService() => client = Shared.Value;
+
+    /// <summary>A service with its own client, for a different time-out.</summary>
+    public HttpService(TimeSpan timeout) => client = CreateClient(timeout);
+
+    static HttpClient CreateClient(TimeSpan timeout)
+    {
+        var client = new HttpClient { Timeout = timeout };
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("Quorvel/" + AppVersion.Text);
+        return client;
+    }
+
+    public async Task<HttpResult> GetAsync(string url, CancellationToken cancellationToken = default)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return new HttpResult(false, "Not an http or https address: " + url, 0, []);
+        try
+        {
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cancellationToken).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
+            int code = (int)response.StatusCode;
+            return response.IsSuccessStatusCode
+                ? new HttpResult(true, null, code, body)
+                : new HttpResult(false, $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd(), code, body);
+        }
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+            throw;
+        }
+        catch (TaskCanceledException)
+        {
+            return new HttpResult(false, $"Request timeout ({client.Timeout.TotalSeconds:0} s)", 0, []);
+        }
+        catch (HttpRequestException ex)
+        {
+            return new HttpResult(false, ex.Message, 0, []);
+        }
+        catch (IOException ex)
+        {
+            return new HttpResult(false, ex.Message, 0, []);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Quorvel.Engine.Platform;
+
+/// <summary>Keeps log lines in memory so tests can read them.</summary>
+public sealed class MemoryLog : ILog
+{
+    readonly List<string> lines = [];
+
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
+    }
+
+    public void Write(string line)
+    {
+        lock (lines)
+            lines.Add(line);
+    }
+}
