@@ -195,10 +195,10 @@ internal static class LineIcons
             b.LineTo(42, 50);
             b.QuadTo(42, 40, 52, 40);
             b.Close();
-            // The glyph is cut out of the filled bubble.
-            b.AddRoundRect(new SKRect(53, 52, 79, 57), 2.5f, 2.5f, SKPathDirection.CounterClockwise);
-            b.AddRoundRect(new SKRect(63, 49, 68, 76), 2.5f, 2.5f, SKPathDirection.CounterClockwise);
-            b.AddRoundRect(new SKRect(53, 66, 79, 71), 2.5f, 2.5f, SKPathDirection.CounterClockwise);
+            // Lines of translated text, cut out of the filled bubble.
+            b.AddRoundRect(new SKRect(52, 51, 80, 56), 2.5f, 2.5f, SKPathDirection.CounterClockwise);
+            b.AddRoundRect(new SKRect(52, 60, 74, 65), 2.5f, 2.5f, SKPathDirection.CounterClockwise);
+            b.AddRoundRect(new SKRect(52, 69, 78, 74), 2.5f, 2.5f, SKPathDirection.CounterClockwise);
         }, SKPathFillType.EvenOdd);
         c.DrawPath(right, fill);
     }

@@ -130,6 +130,8 @@ internal static class Mascot
             c.DrawRoundRect(tile, 22, 22, glow);
 
         c.Save();
+        using (var clip = Ink.RoundRect(tile, 22))
+            c.ClipPath(clip, antialias: true);
         c.Translate(50, 54);
         c.Scale(1.35f);
         c.Translate(-50.5f, -50);

@@ -51,12 +51,21 @@ internal static class MascotArms
         switch (arm.Kind)
         {
             case Hand.Thumb:
-                // Thumb first, so the fist overlaps its base.
-                var thumb = new SKRect(arm.Hand.X - 1.8f, arm.Hand.Y - 9.5f, arm.Hand.X + 1.8f, arm.Hand.Y - 1);
-                c.DrawRoundRect(thumb, 1.8f, 1.8f, glove);
-                c.DrawRoundRect(thumb, 1.8f, 1.8f, edge);
-                c.DrawCircle(arm.Hand, r, glove);
-                c.DrawCircle(arm.Hand, r, edge);
+                // A fist with the thumb raised; the thumb first, so the fist overlaps its base.
+                c.Save();
+                c.RotateDegrees(mirror ? 8 : -8, arm.Hand.X, arm.Hand.Y);
+                var thumb = new SKRect(arm.Hand.X - 3.6f, arm.Hand.Y - 11, arm.Hand.X + 0.8f, arm.Hand.Y - 1);
+                c.DrawRoundRect(thumb, 2.2f, 2.2f, glove);
+                c.DrawRoundRect(thumb, 2.2f, 2.2f, edge);
+                var fist = new SKRect(arm.Hand.X - 5, arm.Hand.Y - 4, arm.Hand.X + 5.2f, arm.Hand.Y + 5);
+                c.DrawRoundRect(fist, 3.6f, 3.6f, glove);
+                c.DrawRoundRect(fist, 3.6f, 3.6f, edge);
+                using (var knuckle = Ink.Stroke(Palette.Outline, Mascot.Line * 0.55f))
+                {
+                    c.DrawLine(fist.Left + 3.5f, arm.Hand.Y - 0.8f, fist.Right - 1.2f, arm.Hand.Y - 0.8f, knuckle);
+                    c.DrawLine(fist.Left + 3.5f, arm.Hand.Y + 2, fist.Right - 1.2f, arm.Hand.Y + 2, knuckle);
+                }
+                c.Restore();
                 break;
             case Hand.Open:
                 // A palm with three short fingers fanned away from the arm.

@@ -18,7 +18,7 @@ internal static class MascotExtras
         if (e.HasFlag(Extras.Sun))
             Sun(c, 84, 18);
         if (e.HasFlag(Extras.Cloud))
-            Cloud(c, 15, 16);
+            Cloud(c, 12, 11);
     }
 
     /// <summary>Drawn with the book, so they lean and hop with it.</summary>
@@ -60,7 +60,7 @@ internal static class MascotExtras
         if (e.HasFlag(Extras.Hearts))
         {
             Heart(c, 87, 18, 0.11f, -12);
-            Heart(c, 94, 34, 0.07f, 14);
+            Heart(c, 76, 8, 0.07f, 14);
         }
         if (e.HasFlag(Extras.Question))
             Question(c, 86, 10);
