@@ -29,6 +29,8 @@ public static class Pictures
     public static Sprite IconArrow => Get("iconArrow");
     public static Sprite IconBadge => Get("iconBadge");
     public static Sprite AppIcon => Get("appIcon");
+    public static Sprite BgCard => Get("bgCard");
+    public static Sprite BgHeader => Get("bgHeader");
 
     /// <summary>The option rows are wide; this is their natural width over height.</summary>
     public const float ChoiceAspect = 6.5f;
@@ -61,10 +63,14 @@ public static class Pictures
         Square("iconFavorites", LineIcons.Favorites);
         Square("iconBook", LineIcons.Book);
         Square("appIcon", Mascot.AppIcon);
+        Square("bgLight", Surfaces.Light);
 
         // Backgrounds fill the row they are given instead of keeping a shape.
         map.Add("bgButtonChoice", new Sprite("bgButtonChoice", (c, r) => Marks.ChoiceBackground(c, r, chosen: false), ChoiceAspect));
         map.Add("bgButtonChoice_Choose", new Sprite("bgButtonChoice_Choose", (c, r) => Marks.ChoiceBackground(c, r, chosen: true), ChoiceAspect));
+
+        map.Add("bgCard", new Sprite("bgCard", Surfaces.Card, 4f));
+        map.Add("bgHeader", new Sprite("bgHeader", Surfaces.Header, 1080f / 150f));
 
         foreach (var on in new[] { true, false })
         {

@@ -16,7 +16,7 @@ public class ArtKitTests
     private static readonly string[] Coloured =
     [
         "iconTrue", "iconFalse", "iconCircle", "bgButtonChoice", "bgButtonChoice_Choose", "iconBookmark",
-        "iconToggleON", "iconToggleOFF", "iconStar", "iconHand", "appIcon",
+        "iconToggleON", "iconToggleOFF", "iconStar", "iconHand", "appIcon", "bgCard", "bgHeader", "bgLight",
     ];
 
     private static IEnumerable<string> Avatars() =>
@@ -25,7 +25,7 @@ public class ArtKitTests
             .Concat(Enumerable.Range(1, 4).Select(i => $"avatarBookWelcome{i}"))
             .Concat(Enumerable.Range(0, 11).Select(i => $"avatarBookResult{i}"));
 
-    public static TheoryData<string> AllNames() => new(Tintable.Concat(Coloured).Concat(Avatars()));
+    public static TheoryData<string> AllNames() => new(Tintable.Concat(Coloured).Concat(Avatars()).Union(Pictures.Names));
 
     public static TheoryData<string> TintableNames() => new(Tintable);
 
@@ -77,9 +77,9 @@ public class ArtKitTests
     }
 
     [Fact]
-    public void Option_background_fills_a_wide_row_to_its_ends()
+    public void Backgrounds_fill_a_wide_row_to_its_ends()
     {
-        foreach (var name in new[] { "bgButtonChoice", "bgButtonChoice_Choose" })
+        foreach (var name in new[] { "bgButtonChoice", "bgButtonChoice_Choose", "bgCard", "bgHeader" })
         {
             using var bitmap = Render(Pictures.Get(name), 400, 40);
             Assert.Equal(255, bitmap.GetPixel(8, 20).Alpha);
