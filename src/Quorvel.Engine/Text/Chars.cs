@@ -32,6 +32,14 @@ internal static class Chars
         return cat is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
     }
 
+    public static bool IsInvisible(int cp)
+    {
+        if ((cp & 0xFFFE) == 0xFFFE || cp > 0x10FFFF) return true;
+        var cat = CharUnicodeInfo.GetUnicodeCategory(cp);
+        return cat is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+    }
+
     /// <summary>Pictographs that should come from a colour emoji font when one exists.</summary>
     public static bool IsEmoji(int cp) =>
         cp is >= 0x1F000 and <= 0x1FAFF or 0x2B50 or 0x2B55 or 0x231A or 0x231B or 0x23F0 or 0x23F3;

@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using HarfBuzzSharp;
 using SkiaSharp;
 
@@ -45,7 +46,7 @@ internal sealed class FontFace
         try
         {
             if (!File.Exists(path)) return null;
-            var blob = Blob.FromFile(path);
+            var blob = MapFile(path);
             if (blob.Length == 0 || index >= Math.Max(1, blob.FaceCount)) { blob.Dispose(); return null; }
             var face = new Face(blob, index);
             if (face.GlyphCount == 0) { face.Dispose(); return null; }
@@ -56,6 +57,24 @@ internal sealed class FontFace
             // A broken font file in a system folder must never take the app down.
             return null;
         }
+    }
+
+    /// <summary>The file mapped rather than read: a CJK collection is 20 MB, of which layout
+    /// touches the tables and the few glyphs it needs.</summary>
+    static unsafe Blob MapFile(string path)
+    {
+        long length = new FileInfo(path).Length;
+        if (length == 0 || length > int.MaxValue) return Blob.Empty;
+        var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        var view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        return new Blob((IntPtr)(start + view.PointerOffset), (int)length, MemoryMode.ReadOnly, () =>
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+            view.Dispose();
+            file.Dispose();
+        });
     }
 
     /// <summary>A face with no glyphs, for a machine with no usable font at all: text then

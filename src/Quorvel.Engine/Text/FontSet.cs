@@ -40,6 +40,8 @@ public sealed class FontSet
         var primary = bold ? Bold : Regular;
         bool primaryHas = primary.Has(cp);
         if (primaryHas && !preferEmoji) return (primary, bold && boldIsFake);
+        // Invisible and broken characters have nothing to look for; HarfBuzz hides the former.
+        if (!primaryHas && Chars.IsInvisible(cp)) return (primary, bold && boldIsFake);
 
         var fallback = SystemFonts.Find(cp, preferEmoji);
         if (fallback == null || (preferEmoji && primaryHas && !fallback.IsColour))
