@@ -103,7 +103,6 @@ internal sealed class Paragraph
         for (int i = from + 1; i <= to; i++)
         {
             if (i < to && faces[i] == faces[s] && fake[i] == fake[s] && levels[i] == levels[s]) continue;
-            if (i < to && Chars.IsTrail(Text, i)) continue;
             yield return (s, i);
             s = i;
         }
