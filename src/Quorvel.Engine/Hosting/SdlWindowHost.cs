@@ -117,7 +117,8 @@ public static unsafe class SdlWindowHost
             SDL_Rect usable;
             if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || usable.h <= 0 || usable.w <= 0)
                 return (width, height);
-            double scale = Math.Min(1.0, Math.Min(usable.w * 0.95 / width, usable.h * 0.92 / height));
+            // Leave room for a title bar; the usable bounds already exclude panels.
+            double scale = Math.Min(1.0, Math.Min((double)usable.w / width, (usable.h - 40.0) / height));
             return ((int)(width * scale), (int)(height * scale));
         }
 

@@ -1,0 +1,80 @@
+using Quorvel.Engine.Platform;
+using Xunit;
+
+namespace Quorvel.Engine.Tests.Platform;
+
+public class ServicesTests
+{
+    [Theory]
+    [InlineData(null, null, "/home/u/.local/share/Quorvel", "/home/u/.config/Quorvel")]
+    [InlineData("/xdg/data", "/xdg/config", "/xdg/data/Quorvel", "/xdg/config/Quorvel")]
+    [InlineData("relative/data", "", "/home/u/.local/share/Quorvel", "/home/u/.config/Quorvel")]
+    public void Folders_follow_the_xdg_variables_and_ignore_relative_ones(string? dataHome, string? configHome, string data, string config)
+    {
+        using var root = new TempFolder();
+        string? Env(string name) => name switch
+        {
+            "HOME" => root.Path + "/home/u",
+            "XDG_DATA_HOME" => dataHome == null || !dataHome.StartsWith('/') ? dataHome : root.Path + dataHome,
+            "XDG_CONFIG_HOME" => configHome == null || !configHome.StartsWith('/') ? configHome : root.Path + configHome,
+            _ => null,
+        };
+
+        var paths = new AppPaths(environment: Env);
+
+        Assert.Equal(root.Path + data, paths.PersistentDataPath);
+        Assert.Equal(root.Path + config, paths.ConfigPath);
+        Assert.True(Directory.Exists(paths.PersistentDataPath));
+        Assert.Equal(Path.Combine(root.Path + config, "preferences.json"), paths.PreferencesFile);
+    }
+
+    [Fact]
+    public void A_data_dir_override_wins_over_xdg()
+    {
+        using var root = new TempFolder();
+        var paths = new AppPaths(dataDirectory: root.File("mine"), environment: n => n == "XDG_DATA_HOME" ? "/nonexistent/xdg" : null);
+
+        Assert.Equal(root.File("mine"), paths.PersistentDataPath);
+        Assert.Equal(Path.Combine(root.File("mine"), "quorvel.log"), paths.LogFile);
+        Assert.Equal(AppContext.BaseDirectory, paths.PackagedDataPath);
+    }
+
+    [Fact]
+    public void The_log_writes_bare_lines_and_keeps_the_previous_run()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("quorvel.log");
+        using (var first = new FileLog(path, echoToStderr: false))
+            first.Write("first run");
+        using (var second = new FileLog(path, echoToStderr: false))
+        {
+            second.Write("Loaded 12 topics");
+            second.Write("ệ");
+        }
+
+        Assert.Equal(["Loaded 12 topics", "ệ"], File.ReadAllLines(path));
+        Assert.Equal(["first run"], File.ReadAllLines(FileLog.PreviousPath(path)));
+    }
+
+    [Theory]
+    [InlineData("1.4.2+9f3c2a1d", "1.4.2")]
+    [InlineData("2.0.0-beta.1+abc", "2.0.0-beta.1")]
+    [InlineData("1.0", "1.0")]
+    public void The_version_text_drops_build_metadata(string informational, string expected)
+    {
+        Assert.Equal(expected, AppVersion.Trim(informational));
+    }
+
+    [Fact]
+    public void Random_ranges_are_half_open_and_a_seed_repeats_the_sequence()
+    {
+        var a = new SeededRandom(42);
+        var b = new SeededRandom(42);
+        var draws = Enumerable.Range(0, 400).Select(_ => a.Range(3, 7)).ToArray();
+
+        Assert.Equal(draws, Enumerable.Range(0, 400).Select(_ => b.Range(3, 7)));
+        Assert.Equal([3, 4, 5, 6], draws.Distinct().Order());
+        Assert.Equal(5, a.Range(5, 5));
+        Assert.Equal(0, a.Range(0, 1));
+    }
+}
