@@ -1,0 +1,29 @@
+using Quorvel.Data;
+
+namespace Quorvel;
+
+/// <summary>Finds out, before the scene starts, whether the content database can be read at all.</summary>
+public static class ContentCheck
+{
+    /// <summary>A message for the user naming the file and what to do, or null when the content is readable.</summary>
+    public static string? Problem()
+    {
+        try
+        {
+            using var dataService = new DataService(DataPaths.ContentDatabaseName);
+            dataService.GetDataAllLevels();
+            dataService.GetDataAllTopics();
+            return null;
+        }
+        catch (Exception e)
+        {
+            DataPaths.Log($"Content database unreadable: {e.Message}");
+            var packaged = Path.Combine(DataPaths.PackagedDataPath, DataPaths.ContentDatabaseName);
+            var copy = Path.Combine(DataPaths.PersistentDataPath, DataPaths.ContentDatabaseName);
+            return "The course content cannot be read.\n\n" +
+                   $"Quorvel needs its content file:\n{packaged}\n\n" +
+                   $"({e.Message})\n\n" +
+                   "Reinstall Quorvel, or delete the copy in\n" + copy + "\nand start the app again.";
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Quorvel.Art;
+using Quorvel.Data;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Platform;
+using Quorvel.Layout;
+using Quorvel.Texts;
+
+namespace Quorvel;
+
+/// <summary>Puts the app on a stage: platform services, data folders, the text file, the scene.</summary>
+public static class QuorvelApp
+{
+    public static Stage Create(PlatformServices platform)
+    {
+        App.Platform = platform;
+        DataPaths.PersistentDataPath = platform.Paths.PersistentDataPath;
+        DataPaths.PackagedDataPath = platform.Paths.PackagedDataPath;
+        DataPaths.Log = platform.Log.Write;
+
+        var stage = new Stage(new StageOptions
+        {
+            ClearColor = Palette.Background,
+            LetterboxColor = Palette.HeaderBar,
+            Clipboard = platform.Clipboard,
+        })
+        {
+            Log = platform.Log.Write,
+            QuitHandler = platform.Lifetime.Quit,
+        };
+
+        var languageFile = Path.Combine(platform.Paths.PackagedDataPath, "Language.xml");
+        // The text file is checked before the scene is built, so a broken file stops the app with its own message.
+        TextFile.Load(languageFile);
+
+        var problem = ContentCheck.Problem();
+        stage.Root.Add(problem == null ? SceneLayout.Build(languageFile) : ErrorScreenLayout.Build(problem));
+        stage.RunPendingStarts();
+        return stage;
+    }
+}

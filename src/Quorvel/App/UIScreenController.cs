@@ -1,0 +1,146 @@
+using Quorvel.Catalogue;
+using Quorvel.Engine.Scene;
+using Quorvel.Texts;
+
+namespace Quorvel;
+
+/// <summary>Shows one screen at a time, keeps the stack of visited screen ids and handles going back.</summary>
+public sealed class UIScreenController : Controller
+{
+    public static UIScreenController uIScreenController = null!;
+
+    public List<UIScreen> uiScreens = new();
+    public Stack<string> stack_ScreensShowing = new();
+
+    protected override int StartOrder => StartOrders.UIScreenController;
+
+    protected override void Awake()
+    {
+        uIScreenController = this;
+        stack_ScreensShowing.Clear();
+    }
+
+    protected override void Start()
+    {
+        PushScreen("mainScreen");
+        ProcessShowScreen("mainScreen", false);
+    }
+
+    /// <summary>Push an id unless it is on the stack already, so each id is there at most once.</summary>
+    public void PushScreen(string idScreen)
+    {
+        if (!stack_ScreensShowing.Contains(idScreen)) stack_ScreensShowing.Push(idScreen);
+    }
+
+    public string TopScreen => stack_ScreensShowing.Count > 0 ? stack_ScreensShowing.Peek() : "";
+
+    /// <summary>Deactivates every screen and reactivates the wanted one, so its became-active handling always runs.</summary>
+    public void ShowScreen(string idScreen)
+    {
+        foreach (var screen in uiScreens)
+        {
+            screen.Node.SetActive(false);
+            if (screen.id == idScreen) screen.Node.SetActive(true);
+        }
+    }
+
+    public void ProcessShowScreen(string idScreen, bool ShowPopupLoadingScreen)
+    {
+        ShowScreen(idScreen);
+        switch (idScreen)
+        {
+            case "mainScreen":
+                if (ShowPopupLoadingScreen) MainScreen.mainScreen.OnLoadMainScreen();
+                else MainScreen.mainScreen.OnLoadedMainScreen();
+                IgnoreErrors(() => TopicScreen.topicScreen.ButtonClearSearch());
+                break;
+            case "topicScreen":
+                if (ShowPopupLoadingScreen) TopicScreen.topicScreen.OnLoadTopicScreen();
+                else TopicScreen.topicScreen.LoadTopicScreen();
+                break;
+            case "examScreen":
+                if (ShowPopupLoadingScreen) ExamScreen.examScreen.OnLoadExamScreen();
+                else ExamScreen.examScreen.OnLoadedExamScreen();
+                break;
+            case "mixedScreen":
+                if (ShowPopupLoadingScreen) MixedScreen.mixedScreen.OnLoadMixedScreen();
+                else MixedScreen.mixedScreen.OnLoadedMixedScreen();
+                break;
+            case "testScreen":
+                if (ShowPopupLoadingScreen) TestScreen.testScreen.OnLoadTestScreen();
+                else TestScreen.testScreen.OnLoadedTestScreen();
+                break;
+            case "favoritesScreen":
+                if (ShowPopupLoadingScreen) FavoritesScreen.favoritesScreen.OnLoadFavoritesScreen();
+                else FavoritesScreen.favoritesScreen.OnLoadedFavoritesScreen();
+                break;
+            case "viewFavoritesScreen":
+                ViewFavoritesScreen.viewFavoritesScreen.OnLoadViewFavoritesScreen();
+                break;
+        }
+    }
+
+    private static void IgnoreErrors(Action action)
+    {
+        try { action(); }
+        catch (Exception) { /* clearing a search is cosmetic; it must never block navigation */ }
+    }
+
+    public void ShowBackScreen()
+    {
+        var top = TopScreen;
+        if (top == "testScreen")
+        {
+            var test = TestScreen.testScreen;
+            if (test.bodyTestScreenStatus && (GameController.gameController.tempCurrentExerciseNumb != 0 || test.tempStatusChoice))
+            {
+                var game = GameController.gameController;
+                game.confirmPopup.SetActive(true);
+                game.confirmPopupShowStatus = true;
+                ConfirmPopup.confirmPopup.typeConfirmPopup = "ConfirmExitTest";
+                ConfirmPopup.confirmPopup.OnLoadPopupScreen_ConfirmPopup();
+                return;
+            }
+            ConfirmButtonBackClick_TestScreen();
+            return;
+        }
+        if (stack_ScreensShowing.Count < 2) return;   // the main screen has nothing under it
+        var leavingViewer = top == "viewFavoritesScreen";
+        stack_ScreensShowing.Pop();
+        ProcessShowScreen(TopScreen, !leavingViewer);
+    }
+
+    public void ConfirmButtonBackClick_TestScreen()
+    {
+        if (stack_ScreensShowing.Count < 2) return;
+        stack_ScreensShowing.Pop();
+        ProcessShowScreen(TopScreen, true);
+    }
+
+    // Closing for the popups whose own controllers do not handle the back key themselves.
+    private static void ClosePopup(Engine.Scene.Node popup, ref bool showStatus)
+    {
+        popup.SetActive(false);
+        showStatus = false;
+    }
+
+    public void DebugListScreen()
+    {
+        App.Log("List Screen----------------------");
+        App.Log(TopScreen);
+    }
+
+    protected override void Update()
+    {
+        if (!Input.BackPressedThisFrame) return;
+        var game = GameController.gameController;
+        if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
+        else if (game.confirmPopupShowStatus) ConfirmPopup.confirmPopup.ClosePopupScreen();
+        else if (game.theoryPopupShowStatus) ClosePopup(game.theoryPopup, ref game.theoryPopupShowStatus);
+        else if (game.translatePopupShowStatus) ClosePopup(game.translatePopup, ref game.translatePopupShowStatus);
+        else if (game.favoriteFilterPopupShowStatus) ClosePopup(game.favoritesFilterPopup, ref game.favoriteFilterPopupShowStatus);
+        else if (game.ratePopupShowStatus) ClosePopup(game.ratePopup, ref game.ratePopupShowStatus);
+        else if (TopScreen == "mainScreen") App.Quit();
+        else Header.header.ButtonBackClick();
+    }
+}

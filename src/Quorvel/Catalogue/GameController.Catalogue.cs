@@ -1,0 +1,113 @@
+using System.Collections;
+using Quorvel.Catalogue;
+using Quorvel.Data;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.Scene;
+using Quorvel.Texts;
+
+namespace Quorvel;
+
+// The level list and the topic catalogue, read once at start, and the topic screen's list.
+public partial class GameController
+{
+    public void LoadListLevelItem()
+    {
+        using var dataService = new DataService("Data.db");
+        var levels = dataService.GetDataAllLevels().ToList();
+        myListAllLevel.Clear();
+        EnsureEntries(wrapButtonLevel, levels.Count, firstCopyable: 0);
+        for (var k = 0; k < levels.Count; k++)
+        {
+            var row = levels[k];
+            var item = wrapButtonLevel.GetChild(k).GetController<ButtonLevelItem>()!;
+            var name = CustomDecode(row.LevelName);
+            item.Decorate(k);
+            item.buttonLevelID = row.LevelID;
+            item.txtButtonLevelName.Text = name ?? "";
+            item.strButtonLevelName = name;
+            item.strButtonLevelMixedName = CustomDecode(row.LevelMixedName);
+            item.txtButtonLevelDescription.Text = CustomDecode(row.LevelDescription) ?? "";
+            myListAllLevel.Add(new LevelItemEntity(row.LevelID, name));
+        }
+        for (var k = levels.Count; k < wrapButtonLevel.ChildCount; k++)
+            wrapButtonLevel.GetChild(k).SetActive(false);
+    }
+
+    public void LoadAllTopicItem()
+    {
+        myListAllTopic.Clear();
+        using var dataService = new DataService("Data.db");
+        foreach (var row in dataService.GetDataAllTopics().ToList())
+        {
+            var level = dataService.GetDataLevelByLevelID(row.LevelID)
+                ?? throw new InvalidDataException($"Topic {row.TopicID} belongs to level {row.LevelID}, which does not exist.");
+            myListAllTopic.Add(new ButtonTopicItemEntity(row.TopicID, CustomDecode(row.TopicName), row.LevelID,
+                CustomDecode(row.TopicTheory), CustomDecode(level.LevelName)));
+            if (row.TopicTheory != null) exitsTopicTheory = true;
+        }
+    }
+
+    public void LoadListTopicItem()
+    {
+        using var dataService = new DataService("Data.db");
+        var exercisesWord = LanguageController.Text("exercises");
+        var topicScreenController = TopicScreen.topicScreen;
+        topicScreenController.txtButtonMixedName.Text = tempLevelMixedName ?? "";
+        topicScreenController.txtButtonMixedInfo.Text = dataService.CountMixedByLevelID(tempLevelID) + " " + exercisesWord;
+
+        var topics = myListAllTopic.Where(t => t._LevelID == tempLevelID).ToList();
+        // Entry 0 is the mixed-test button; the topics fill entries 1..n.
+        EnsureEntries(wrapButtonTopic, topics.Count + 1, firstCopyable: 1);
+        var n = 0;
+        foreach (var topic in topics)
+        {
+            n++;
+            var entry = wrapButtonTopic.GetChild(n);
+            entry.SetActive(true);
+            var item = entry.GetController<ButtonTopicItem>()!;
+            item.txtButtonTopicNumb.Text = n.ToString();
+            item.buttonTopicID = topic._TopicID;
+            item.txtButtonTopicName.Text = topic._TopicName ?? "";
+            item.buttonTopicName = topic._TopicName;
+            item.txtButtonTopicInfoExam.Text = dataService.CountExamsByTopicID(topic._TopicID) + " " + exercisesWord;
+        }
+        for (var k = n + 1; k < wrapButtonTopic.ChildCount; k++)
+            wrapButtonTopic.GetChild(k).SetActive(false);
+    }
+
+    /// <summary>
+    /// The layout pre-builds a fixed number of entries; a larger course gets more, copied from the first
+    /// list entry, so any number of levels or topics fits.
+    /// </summary>
+    private static void EnsureEntries(Node container, int needed, int firstCopyable)
+    {
+        var template = container.GetChild(firstCopyable);
+        while (container.ChildCount < needed)
+            Node.Instantiate(template, container);
+    }
+
+    public string GetLevelNameByLevelID(int levelID) =>
+        myListAllLevel.FirstOrDefault(l => l._LevelID == levelID)?._LevelName ?? "";
+
+    public int GetTopicNumbByTopicID(int topicID)
+    {
+        var index = myListAllTopic.FindIndex(t => t._TopicID == topicID);
+        return index < 0 ? 0 : index;
+    }
+
+    public void ConfirmButtonLevelItem(bool showPopupLoading) =>
+        UIScreenController.uIScreenController.ProcessShowScreen("topicScreen", showPopupLoading);
+
+    public void ConfirmButtonTopicItem(bool showPopupLoading) =>
+        UIScreenController.uIScreenController.ProcessShowScreen("examScreen", showPopupLoading);
+
+    public void ConfirmButtonLevelMixed(bool showPopupLoading) =>
+        UIScreenController.uIScreenController.ProcessShowScreen("mixedScreen", showPopupLoading);
+
+    /// <summary>Waits so the loading popup is drawn, then shows the screen with a rebuild.</summary>
+    public IEnumerator DelayThen(double seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+}
