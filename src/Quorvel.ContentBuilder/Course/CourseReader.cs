@@ -1,0 +1,306 @@
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Quorvel.ContentBuilder.Course;
+
+/// <summary>
+/// Reads a course folder (course.yaml, one YAML file per level, theory HTML files) and checks it.
+/// Every problem found is collected with its file and line, so one run reports them all.
+/// </summary>
+public sealed class CourseReader
+{
+    public const string CourseFileName = "course.yaml";
+
+    readonly string folder;
+    readonly List<SourceProblem> problems = new();
+
+    CourseReader(string folder) => this.folder = folder;
+
+    /// <summary>Reads and checks the course in <paramref name="folder"/>; throws <see cref="SourceProblemsException"/> listing every problem.</summary>
+    public static CourseSource Read(string folder)
+    {
+        var reader = new CourseReader(folder);
+        var course = reader.ReadCourse();
+        if (reader.problems.Count > 0)
+            throw new SourceProblemsException(Sorted(reader.problems));
+        return course;
+    }
+
+    /// <summary>Reads one level file on its own (the import command checks its output this way).</summary>
+    public static LevelSource ReadLevel(string levelFile)
+    {
+        var reader = new CourseReader(Path.GetDirectoryName(Path.GetFullPath(levelFile))!);
+        var level = reader.ReadLevelFile(Path.GetFileName(levelFile));
+        if (reader.problems.Count > 0)
+            throw new SourceProblemsException(reader.problems);
+        return level!;
+    }
+
+    static List<SourceProblem> Sorted(List<SourceProblem> problems) =>
+        problems.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line).ToList();
+
+    string Show(string relative) => Path.Combine(folder, relative);
+
+    void Problem(string file, YamlNode? node, string message) =>
+        problems.Add(new SourceProblem(Show(file), node == null ? 0 : (int)node.Start.Line, message));
+
+    CourseSource ReadCourse()
+    {
+        var course = new CourseSource();
+        var root = LoadMapping(CourseFileName);
+        if (root == null)
+            return course;
+
+        CheckKeys(CourseFileName, root, "theoryHead", "theoryTail", "levels");
+        course.TheoryHead = ReadHtml(CourseFileName, root, "theoryHead") ?? "";
+        course.TheoryTail = ReadHtml(CourseFileName, root, "theoryTail") ?? "";
+
+        if (Child(root, "levels") is not YamlSequenceNode levels || levels.Children.Count == 0)
+        {
+            Problem(CourseFileName, Child(root, "levels") ?? root, "\"levels\" must list at least one level file");
+            return course;
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in levels)
+        {
+            if (entry is not YamlScalarNode { Value: { Length: > 0 } file })
+            {
+                Problem(CourseFileName, entry, "a level entry must be the path of a level file");
+                continue;
+            }
+            if (!seen.Add(Path.GetFullPath(Path.Combine(folder, file))))
+            {
+                Problem(CourseFileName, entry, $"level file {file} is listed twice");
+                continue;
+            }
+            if (!File.Exists(Path.Combine(folder, file)))
+            {
+                Problem(CourseFileName, entry, $"level file {file} does not exist");
+                continue;
+            }
+            var level = ReadLevelFile(file);
+            if (level != null)
+                course.Levels.Add(level);
+        }
+        return course;
+    }
+
+    LevelSource? ReadLevelFile(string file)
+    {
+        var root = LoadMapping(file);
+        if (root == null)
+            return null;
+
+        CheckKeys(file, root, "name", "description", "mixedName", "topics");
+        var level = new LevelSource
+        {
+            Name = RequiredText(file, root, "name") ?? "",
+            Description = OptionalText(file, root, "description") ?? "",
+            MixedName = OptionalText(file, root, "mixedName") ?? "",
+        };
+
+        var topics = Sequence(file, root, "topics", "level");
+        foreach (var node in topics)
+        {
+            if (node is not YamlMappingNode topicNode)
+            {
+                Problem(file, node, "a topic must be a mapping with name and exams");
+                continue;
+            }
+            level.Topics.Add(ReadTopic(file, topicNode));
+        }
+        return level;
+    }
+
+    TopicSource ReadTopic(string file, YamlMappingNode node)
+    {
+        CheckKeys(file, node, "name", "theory", "exams");
+        var topic = new TopicSource { Name = RequiredText(file, node, "name") ?? "" };
+        var theoryPath = OptionalText(file, node, "theory");
+        if (!string.IsNullOrEmpty(theoryPath))
+        {
+            topic.TheoryPath = theoryPath;
+            topic.Theory = ReadHtml(file, node, "theory");
+        }
+
+        var exams = Sequence(file, node, "exams", $"topic \"{topic.Name}\"");
+        foreach (var examNode in exams)
+        {
+            if (examNode is not YamlMappingNode examMap)
+            {
+                Problem(file, examNode, "an exam must be a mapping with exercises");
+                continue;
+            }
+            CheckKeys(file, examMap, "name", "exercises");
+            var exam = new ExamSource { Name = OptionalText(file, examMap, "name") };
+            foreach (var exerciseNode in Sequence(file, examMap, "exercises", "exam"))
+            {
+                if (exerciseNode is not YamlMappingNode exerciseMap)
+                {
+                    Problem(file, exerciseNode, "an exercise must be a mapping with question, options and answer");
+                    continue;
+                }
+                exam.Exercises.Add(ReadExercise(file, exerciseMap));
+            }
+            topic.Exams.Add(exam);
+        }
+        return topic;
+    }
+
+    ExerciseSource ReadExercise(string file, YamlMappingNode node)
+    {
+        CheckKeys(file, node, "question", "requirement", "options", "answer", "explanation", "image");
+        var exercise = new ExerciseSource
+        {
+            Question = OptionalText(file, node, "question") ?? "",
+            Requirement = OptionalText(file, node, "requirement"),
+            Explanation = OptionalText(file, node, "explanation"),
+            Image = OptionalText(file, node, "image"),
+        };
+
+        var options = Child(node, "options");
+        if (options is YamlSequenceNode list)
+        {
+            foreach (var option in list)
+            {
+                if (option is YamlScalarNode scalar)
+                    exercise.Options.Add(scalar.Value ?? "");
+                else
+                    Problem(file, option, "an option must be a text");
+            }
+        }
+        else if (options != null)
+            Problem(file, options, "\"options\" must be a list of two to four texts");
+
+        var answer = Child(node, "answer");
+        if (answer is YamlScalarNode { Value: var text } && int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            exercise.Answer = number;
+        else if (answer != null)
+        {
+            Problem(file, answer, "\"answer\" must be the number of the right option, from 1");
+            exercise.Answer = -1;
+        }
+
+        foreach (var (field, message) in ExerciseRules.Check(exercise))
+        {
+            // A malformed answer was reported already.
+            if (field == "answer" && exercise.Answer == -1)
+                continue;
+            if (field == "answer" && answer == null)
+            {
+                Problem(file, node, "the exercise has no \"answer\"");
+                continue;
+            }
+            Problem(file, Child(node, field) ?? node, message);
+        }
+        return exercise;
+    }
+
+    // --- helpers over the YAML tree ---
+
+    YamlMappingNode? LoadMapping(string file)
+    {
+        var path = Path.Combine(folder, file);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new SourceProblem(Show(file), 0, $"cannot be read: {e.Message}"));
+            return null;
+        }
+
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(text));
+        }
+        catch (YamlException e)
+        {
+            var inner = e.InnerException?.Message;
+            problems.Add(new SourceProblem(Show(file), (int)e.Start.Line, "YAML syntax: " + (inner ?? e.Message)));
+            return null;
+        }
+        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+        {
+            problems.Add(new SourceProblem(Show(file), 1, "the file must hold one YAML mapping"));
+            return null;
+        }
+        return root;
+    }
+
+    static YamlNode? Child(YamlMappingNode map, string key) =>
+        map.Children.TryGetValue(new YamlScalarNode(key), out var value) ? value : null;
+
+    void CheckKeys(string file, YamlMappingNode map, params string[] allowed)
+    {
+        foreach (var key in map.Children.Keys)
+        {
+            var name = (key as YamlScalarNode)?.Value;
+            if (name == null || !allowed.Contains(name))
+                Problem(file, key, $"unknown key \"{name}\" (expected one of: {string.Join(", ", allowed)})");
+        }
+    }
+
+    string? OptionalText(string file, YamlMappingNode map, string key)
+    {
+        var node = Child(map, key);
+        if (node == null)
+            return null;
+        if (node is YamlScalarNode scalar)
+        {
+            // An empty plain value ("key:" with nothing after it) means the same as leaving the key out.
+            if (scalar.Style == ScalarStyle.Plain && (scalar.Value is null or "" or "~" or "null"))
+                return null;
+            return scalar.Value ?? "";
+        }
+        Problem(file, node, $"\"{key}\" must be a text");
+        return null;
+    }
+
+    string? RequiredText(string file, YamlMappingNode map, string key)
+    {
+        var text = OptionalText(file, map, key);
+        if (string.IsNullOrWhiteSpace(text) && Child(map, key) is not YamlSequenceNode and not YamlMappingNode)
+            Problem(file, Child(map, key) ?? map, $"\"{key}\" is missing or empty");
+        return text;
+    }
+
+    IEnumerable<YamlNode> Sequence(string file, YamlMappingNode map, string key, string owner)
+    {
+        var node = Child(map, key);
+        if (node is YamlSequenceNode list && list.Children.Count > 0)
+            return list.Children;
+        if (node is null or YamlSequenceNode or YamlScalarNode { Value: null or "" })
+            Problem(file, node ?? map, $"{owner} has no {key}");
+        else
+            Problem(file, node, $"\"{key}\" must be a list");
+        return Array.Empty<YamlNode>();
+    }
+
+    /// <summary>Reads the HTML file a key points at, relative to the course folder.</summary>
+    string? ReadHtml(string file, YamlMappingNode map, string key)
+    {
+        var relative = OptionalText(file, map, key);
+        if (string.IsNullOrEmpty(relative))
+            return null;
+        var path = Path.Combine(folder, relative);
+        if (!File.Exists(path))
+        {
+            Problem(file, Child(map, key), $"theory file {relative} does not exist (looked for {path})");
+            return null;
+        }
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem(file, Child(map, key), $"theory file {relative} cannot be read: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.CommandLine;
+using Quorvel.ContentBuilder;
+using Quorvel.ContentBuilder.Content;
+using Quorvel.ContentBuilder.Course;
+
+var root = new RootCommand("Builds, checks, dumps and imports Quorvel course content.");
+
+var source = new Argument<DirectoryInfo>("SOURCE_DIR") { Description = "Course folder holding course.yaml" };
+var output = new Option<FileInfo>("--output", "-o") { Description = "Content database to write", Required = true };
+var noIndexes = new Option<bool>("--no-indexes") { Description = "Leave out the lookup indexes" };
+var build = new Command("build", "Check a course and write its content database") { source, output, noIndexes };
+build.SetAction(result => Cli.Build(result.GetValue(source)!, result.GetValue(output)!, !result.GetValue(noIndexes)));
+root.Subcommands.Add(build);
+
+var validateSource = new Argument<DirectoryInfo>("SOURCE_DIR") { Description = "Course folder holding course.yaml" };
+var validate = new Command("validate", "Check a course and build it to a temporary file") { validateSource };
+validate.SetAction(result => Cli.Validate(result.GetValue(validateSource)!));
+root.Subcommands.Add(validate);
+
+var database = new Argument<FileInfo>("DATABASE") { Description = "Content database to read" };
+var dumpOutput = new Option<DirectoryInfo>("--output", "-o") { Description = "Folder to write the course into", Required = true };
+var dump = new Command("dump", "Write a content database back out as course sources") { database, dumpOutput };
+dump.SetAction(result => Cli.Dump(result.GetValue(database)!, result.GetValue(dumpOutput)!));
+root.Subcommands.Add(dump);
+
+var bank = new Argument<FileInfo>("FILE") { Description = "Question bank to import" };
+var format = new Option<string>("--format") { Description = "Format of the bank", Required = true };
+format.AcceptOnlyFromAmong(Importer.Formats);
+var levelOutput = new Option<FileInfo>("--output", "-o") { Description = "Level file to write", Required = true };
+var levelName = new Option<string?>("--name") { Description = "Level name (default: the file name)" };
+var import = new Command("import", "Turn an Aiken, GIFT or CSV question bank into a level file") { bank, format, levelOutput, levelName };
+import.SetAction(result => Cli.Import(result.GetValue(bank)!, result.GetValue(format)!, result.GetValue(levelOutput)!, result.GetValue(levelName)));
+root.Subcommands.Add(import);
+
+return root.Parse(args).Invoke();

@@ -1,0 +1,66 @@
+namespace Quorvel.Data;
+
+// Reads of the content database. No ordering clause anywhere: the stored row order is the display order.
+public partial class DataService
+{
+    public List<Table_Level> GetDataAllLevels() => _connection.Table<Table_Level>().ToList();
+
+    public Table_Level? GetDataLevelByLevelID(int id) =>
+        _connection.Table<Table_Level>().Where(x => x.LevelID == id).FirstOrDefault();
+
+    public List<Table_Topic> GetDataAllTopics() => _connection.Table<Table_Topic>().ToList();
+
+    public List<Table_Topic> GetDataTopicsByLevelID(int id) =>
+        _connection.Table<Table_Topic>().Where(x => x.LevelID == id).ToList();
+
+    public Table_Topic? GetDataTheoryByTopicID(int id) => TopicByID(id);
+
+    public Table_Topic? GetDataTopicByTopicID(int id) => TopicByID(id);
+
+    Table_Topic? TopicByID(int id) =>
+        _connection.Table<Table_Topic>().Where(x => x.TopicID == id).FirstOrDefault();
+
+    public List<Table_Exam> GetDataAllExams() => _connection.Table<Table_Exam>().ToList();
+
+    public List<Table_Exam> GetDataExamByTopicID(int id) =>
+        _connection.Table<Table_Exam>().Where(x => x.TopicID == id).ToList();
+
+    public int CountExamsByTopicID(int id) =>
+        _connection.Table<Table_Exam>().Where(x => x.TopicID == id).Count();
+
+    public Table_Exam? GetDataExamByExamID(int id) =>
+        _connection.Table<Table_Exam>().Where(x => x.ExamID == id).FirstOrDefault();
+
+    public List<Table_Mixed> GetDataAllMixeds() => _connection.Table<Table_Mixed>().ToList();
+
+    public List<Table_Mixed> GetDataMixedByLevelID(int id) =>
+        _connection.Table<Table_Mixed>().Where(x => x.LevelID == id).ToList();
+
+    public int CountMixedByLevelID(int id) =>
+        _connection.Table<Table_Mixed>().Where(x => x.LevelID == id).Count();
+
+    public Table_Mixed? GetDataMixedByMixedID(int id) =>
+        _connection.Table<Table_Mixed>().Where(x => x.MixedID == id).FirstOrDefault();
+
+    public List<Table_Exercise> GetDataExerciseByExamID(int id) =>
+        _connection.Table<Table_Exercise>().Where(x => x.ExamID == id).ToList();
+
+    public int CountExercisesByExamID(int id) =>
+        _connection.Table<Table_Exercise>().Where(x => x.ExamID == id).Count();
+
+    public List<Table_Exercise> GetDataExerciseByMixedID(int id) =>
+        _connection.Table<Table_Exercise>().Where(x => x.MixedID == id).ToList();
+
+    public int CountExercisesByMixedID(int id) =>
+        _connection.Table<Table_Exercise>().Where(x => x.MixedID == id).Count();
+
+    public List<Table_Exercise> GetDataAllExercises() => _connection.Table<Table_Exercise>().ToList();
+
+    public Table_Exercise? GetDataExerciseByExerciseID(int id) =>
+        _connection.Table<Table_Exercise>().Where(x => x.ExerciseID == id).FirstOrDefault();
+
+    public List<Table_Settings> GetDataAllSettings() => _connection.Table<Table_Settings>().ToList();
+
+    public Table_Settings? GetDataSettingBySettingID(int id) =>
+        _connection.Table<Table_Settings>().Where(x => x.SettingID == id).FirstOrDefault();
+}

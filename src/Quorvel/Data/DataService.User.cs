@@ -1,0 +1,97 @@
+namespace Quorvel.Data;
+
+// Operations of the user database: scores of exams and mixed tests, and favorites.
+public partial class DataService
+{
+    public void CreateDB_Exam_UserDB()
+    {
+        _connection.DropTable<Table_Exam_UserDB>();
+        _connection.CreateTable<Table_Exam_UserDB>();
+    }
+
+    /// <summary>Throws when the table cannot be read; start-up uses that to create it.</summary>
+    public Table_Exam_UserDB? TestDataExam_UserDB() => _connection.Table<Table_Exam_UserDB>().FirstOrDefault();
+
+    /// <summary>Throws a constraint error when the exam already has a row; the caller then updates the score.</summary>
+    public void InsertExam_UserDB(int _ExamID, int _ExamCount, int _ExamScore) =>
+        _connection.Insert(new Table_Exam_UserDB { ExamID = _ExamID, ExamCount = _ExamCount, ExamScore = _ExamScore });
+
+    public Table_Exam_UserDB? GetDataExamByExamID_UserDB(int id) =>
+        _connection.Table<Table_Exam_UserDB>().Where(x => x.ExamID == id).FirstOrDefault();
+
+    public void UpdateDataExamByExamID_UserDB(int id, int score) =>
+        _connection.Execute("UPDATE Table_Exam_UserDB SET ExamScore = ? WHERE ExamID = ?", score, id);
+
+    public void CreateDB_Mixed_UserDB()
+    {
+        _connection.DropTable<Table_Mixed_UserDB>();
+        _connection.CreateTable<Table_Mixed_UserDB>();
+    }
+
+    public Table_Mixed_UserDB? TestDataMixed_UserDB() => _connection.Table<Table_Mixed_UserDB>().FirstOrDefault();
+
+    public void InsertMixed_UserDB(int _MixedID, int _MixedCount, int _MixedScore, int _LevelID) =>
+        _connection.Insert(new Table_Mixed_UserDB
+        {
+            MixedID = _MixedID, MixedCount = _MixedCount, MixedScore = _MixedScore, LevelID = _LevelID,
+        });
+
+    public Table_Mixed_UserDB? GetDataMixedByMixedID_UserDB(int id) =>
+        _connection.Table<Table_Mixed_UserDB>().Where(x => x.MixedID == id).FirstOrDefault();
+
+    public void UpdateDataMixedByMixedID_UserDB(int id, int score) =>
+        _connection.Execute("UPDATE Table_Mixed_UserDB SET MixedScore = ? WHERE MixedID = ?", score, id);
+
+    public int CountMixedByLevelID_UserDB(int id) =>
+        _connection.Table<Table_Mixed_UserDB>().Where(x => x.LevelID == id).Count();
+
+    public void CreateDB_Favorites_UserDB()
+    {
+        _connection.DropTable<Table_Favorite_UserDB>();
+        _connection.CreateTable<Table_Favorite_UserDB>();
+    }
+
+    public Table_Favorite_UserDB? TestDataFavorite_UserDB() => _connection.Table<Table_Favorite_UserDB>().FirstOrDefault();
+
+    /// <summary>Newest first, by the stored date text compared as text.</summary>
+    public List<Table_Favorite_UserDB> GetDataAllFavorites_UserDB() =>
+        _connection.Table<Table_Favorite_UserDB>().OrderByDescending(x => x.ExerciseDate).ToList();
+
+    public Table_Favorite_UserDB? GetDataFavoriteByExerciseID_UserDB(int id) =>
+        _connection.Table<Table_Favorite_UserDB>().Where(x => x.ExerciseID == id).FirstOrDefault();
+
+    public void InsertFavorite_UserDB(int _ExerciseID, string? _ExerciseQuestion, string? _ExerciseImage,
+        string? _ExerciseOption1, string? _ExerciseOption2, string? _ExerciseOption3, string? _ExerciseOption4,
+        int _ExerciseAnswer, string? _ExerciseRequirement, string? _ExerciseExplanation, bool _ExerciseStatus,
+        int _ExamID, int _MixedID, int _TopicID, int _LevelID, string? _ExamName, string? _MixedName,
+        string? _TopicName, string? _LevelName, string? _ExercisePath, string? _ExerciseDate) =>
+        _connection.Insert(new Table_Favorite_UserDB
+        {
+            ExerciseID = _ExerciseID,
+            ExerciseQuestion = _ExerciseQuestion,
+            ExerciseImage = _ExerciseImage,
+            ExerciseOption1 = _ExerciseOption1,
+            ExerciseOption2 = _ExerciseOption2,
+            ExerciseOption3 = _ExerciseOption3,
+            ExerciseOption4 = _ExerciseOption4,
+            ExerciseAnswer = _ExerciseAnswer,
+            ExerciseRequirement = _ExerciseRequirement,
+            ExerciseExplanation = _ExerciseExplanation,
+            ExerciseStatus = _ExerciseStatus ? 1 : 0,
+            ExamID = _ExamID,
+            MixedID = _MixedID,
+            TopicID = _TopicID,
+            LevelID = _LevelID,
+            ExamName = _ExamName,
+            MixedName = _MixedName,
+            TopicName = _TopicName,
+            LevelName = _LevelName,
+            ExercisePath = _ExercisePath,
+            ExerciseDate = _ExerciseDate,
+        });
+
+    /// <summary>No row with that id is no error.</summary>
+    public void DeleteFavoriteByExerciseID_UserDB(int exerciseID) => _connection.Delete<Table_Favorite_UserDB>(exerciseID);
+
+    public void DeleteAllFavorite_UserDB() => _connection.DeleteAll<Table_Favorite_UserDB>();
+}
