@@ -168,7 +168,7 @@ public static unsafe class SdlWindowHost
                 bool active = dirty || stage.NeedsFrame;
                 int waitMs;
                 if (active)
-                    waitMs = vsync ? 0 : Math.Max(0, (int)Math.Ceiling((nextFrame - now) * 1000));
+                    waitMs = Math.Max(0, (int)Math.Ceiling((nextFrame - now) * 1000));
                 else
                     waitMs = IdleWaitMs;
                 if (deadline is double d)
@@ -190,7 +190,7 @@ public static unsafe class SdlWindowHost
                     break;
 
                 FollowTextInput();
-                if (!(dirty || stage.NeedsFrame) || (!vsync && now < nextFrame))
+                if (!(dirty || stage.NeedsFrame) || now < nextFrame)
                     continue;
 
                 // After an idle spell the clock starts again from the input that woke it.
@@ -201,7 +201,9 @@ public static unsafe class SdlWindowHost
                 if (stage.QuitRequested)
                     break;
                 Present();
-                nextFrame = Math.Max(nextFrame + FrameSeconds, now);
+                // With vsync the present call paces; the short floor only guards
+                // against drivers whose vsync does not block.
+                nextFrame = Math.Max(nextFrame + (vsync ? FrameSeconds / 2 : FrameSeconds), now);
                 if (!presentedOnce)
                 {
                     presentedOnce = true;

@@ -109,7 +109,8 @@ public sealed unsafe class SdlAudio : IAudio, IDisposable
     {
         lock (gate)
         {
-            if (stream != null)
+            // After SDL_Quit the stream is already gone with the rest of SDL.
+            if (stream != null && SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) != 0)
                 SDL_DestroyAudioStream(stream);
             stream = null;
             if (subsystem)
