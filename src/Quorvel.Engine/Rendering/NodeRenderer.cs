@@ -1,0 +1,50 @@
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Scene;
+using SkiaSharp;
+
+namespace Quorvel.Engine.Rendering;
+
+/// <summary>Draws a laid-out node tree: own look, then children (clipped for scroll views), then overlays.</summary>
+internal static class NodeRenderer
+{
+    [ThreadStatic] private static SKPaint? layerPaint;
+
+    public static void Draw(SKCanvas canvas, Node node, SKMatrix baseMatrix, Stage stage)
+    {
+        if (!node.ActiveSelf || node.IsDestroyedNow) return;
+        float a = node.Alpha * node.GroupAlphaFactor;
+        if (a <= 0.002f) return;
+        if (!node.drawInvertible && !node.IsRoot) return;   // zero-size scale
+
+        int save = canvas.Save();
+        var m = baseMatrix.PreConcat(node.drawMatrix);
+        canvas.SetMatrix(m);
+        var rect = new SKRect(0, 0, node.layoutWidth, node.layoutHeight);
+
+        if (node.ClipChildren && canvas.QuickReject(rect))
+        {
+            canvas.RestoreToCount(save);
+            return;
+        }
+
+        if (a < 0.998f)
+        {
+            var p = layerPaint ??= new SKPaint();
+            p.Color = SKColors.White.WithAlpha((byte)Math.Round(a * 255));
+            canvas.SaveLayer(p);
+        }
+
+        if (!canvas.QuickReject(rect)) node.OnDraw(canvas, rect);
+
+        var kids = node.Children;
+        if (kids.Count > 0)
+        {
+            if (node.ClipChildren) canvas.ClipRect(rect, SKClipOperation.Intersect, true);
+            for (int i = 0; i < kids.Count; i++)
+                Draw(canvas, kids[i], baseMatrix, stage);
+            canvas.SetMatrix(m);
+        }
+        node.OnDrawOver(canvas, rect);
+        canvas.RestoreToCount(save);
+    }
+}

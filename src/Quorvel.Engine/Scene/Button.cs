@@ -1,0 +1,98 @@
+using Quorvel.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorvel.Engine.Scene;
+
+/// <summary>
+/// A clickable image or panel. A click fires on release inside the button after a press on it (a drag that
+/// turns into scrolling cancels it). Hovered and pressed buttons darken their colour; a button that is not
+/// <see cref="Interactable"/> is drawn at half opacity with its children and takes no input.
+/// Set <see cref="OnClick"/> in the tree, or add handlers to <see cref="Clicked"/>.
+/// </summary>
+public class Button : ImageView
+{
+    private bool interactable = true;
+    internal bool hovered;
+    internal bool pressed;
+
+    public Button(string name = "", Vec2? size = null) : base(name, null, size) { }
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (Set(ref interactable, value) && !value)
+            {
+                pressed = false;
+                hovered = false;
+            }
+        }
+    }
+
+    /// <summary>The click handler set in the tree (method groups on controllers survive template copies).</summary>
+    public Action? OnClick { get; set; }
+
+    /// <summary>Further click handlers.</summary>
+    public event Action? Clicked;
+
+    /// <summary>Colour factor while hovered (1 = no change).</summary>
+    public float HoverShade { get; set; } = 0.94f;
+
+    /// <summary>Colour factor while pressed.</summary>
+    public float PressedShade { get; set; } = 0.8f;
+
+    /// <summary>Opacity of the button and its children while not interactable.</summary>
+    public float DisabledAlpha { get; set; } = 0.45f;
+
+    public bool IsPressed => pressed;
+    public bool IsHovered => hovered;
+
+    /// <summary>True when the stage's keyboard focus ring is on this button.</summary>
+    public bool IsFocused => Stage?.FocusedButton == this;
+
+    /// <summary>Press the button from code (keyboard, tests): runs the handlers when it is interactable and active.</summary>
+    public bool Click()
+    {
+        if (!interactable || !ActiveInHierarchy || IsDestroyed) return false;
+        var st = Stage;
+        if (st != null)
+        {
+            st.Invoke(() => OnClick?.Invoke(), $"click of {Path}");
+            st.Invoke(() => Clicked?.Invoke(), $"click of {Path}");
+        }
+        else
+        {
+            OnClick?.Invoke();
+            Clicked?.Invoke();
+        }
+        return true;
+    }
+
+    internal override float GroupAlphaFactor => interactable ? 1f : DisabledAlpha;
+
+    protected override SKColor EffectiveColor
+    {
+        get
+        {
+            var c = Color;
+            float f = !interactable ? 1f : pressed ? PressedShade : hovered ? HoverShade : 1f;
+            if (f == 1f) return c;
+            return new SKColor((byte)(c.Red * f), (byte)(c.Green * f), (byte)(c.Blue * f), c.Alpha);
+        }
+    }
+
+    protected internal override void OnDrawOver(SKCanvas canvas, SKRect rect)
+    {
+        if (!IsFocused || Stage == null) return;
+        float gap = 6;
+        var ring = SKRect.Inflate(rect, gap, gap);
+        Shapes.StrokeRoundRect(canvas, ring, CornerRadius + gap, Stage.FocusRingColor, 6);
+    }
+
+    protected internal override void ResetRuntimeState()
+    {
+        base.ResetRuntimeState();
+        hovered = pressed = false;
+    }
+}

@@ -1,0 +1,104 @@
+using Quorvel.Engine.Text;
+using SkiaSharp;
+
+namespace Quorvel.Engine.Scene;
+
+/// <summary>
+/// A text label drawn in its rect: colour, size, bold, horizontal and vertical alignment, wrapping, rich text
+/// (<c>&lt;b&gt;</c>…<c>&lt;/b&gt;</c>), a line limit with an ellipsis, and optionally a height that grows to fit the
+/// text. Upper-casing is the caller's. The laid-out text is cached until text, size, width or style change.
+/// </summary>
+public class Label : Node
+{
+    private string text = "";
+    private SKColor color = new(0x21, 0x21, 0x21);
+    private float fontSize = 40;
+    private bool bold;
+    private TextAlign align = TextAlign.Left;
+    private VerticalAlign verticalAlign = VerticalAlign.Middle;
+    private bool wrap = true;
+    private bool rich;
+    private int maxLines;
+    private bool autoHeight;
+    private FontSet? fonts;
+
+    private TextLayout? cached;
+    private (string text, float size, bool bold, float width, bool wrap, bool rich, TextAlign align, int maxLines, FontSet fonts) cacheKey;
+
+    public Label(string name = "", Vec2? size = null) : base(name, size) { }
+
+    public string Text { get => text; set => Set(ref text, value ?? ""); }
+    public SKColor Color { get => color; set => Set(ref color, value); }
+    public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
+    public bool Bold { get => bold; set => Set(ref bold, value); }
+
+    /// <summary>Horizontal alignment in the rect.</summary>
+    public TextAlign Align { get => align; set => Set(ref align, value); }
+
+    /// <summary>Vertical alignment of the text block in the rect.</summary>
+    public VerticalAlign VerticalAlign { get => verticalAlign; set => Set(ref verticalAlign, value); }
+
+    /// <summary>Wrap at the rect's width (default on).</summary>
+    public bool Wrap { get => wrap; set => Set(ref wrap, value); }
+
+    /// <summary>Read <c>&lt;b&gt;</c> markup and the entities &amp;lt; &amp;gt; &amp;amp;.</summary>
+    public bool Rich { get => rich; set => Set(ref rich, value); }
+
+    /// <summary>At most this many lines, the last one ending in an ellipsis (0 = no limit).</summary>
+    public int MaxLines { get => maxLines; set => Set(ref maxLines, value); }
+
+    /// <summary>The label's height follows its text (at its width), also inside layout groups.</summary>
+    public bool AutoHeight { get => autoHeight; set => Set(ref autoHeight, value); }
+
+    /// <summary>Fonts; null = the stage's fonts (or <see cref="FontSet.Default"/>).</summary>
+    public FontSet? Fonts { get => fonts; set => Set(ref fonts, value); }
+
+    public override string? DisplayText => text;
+
+    /// <summary>The text without markup (what a reader sees).</summary>
+    public string PlainText => rich ? RichTextPlain(text) : text;
+
+    /// <summary>Height of the laid-out text at this width.</summary>
+    public float TextHeight(float width) => text.Length == 0 ? 0 : GetLayout(width).Height;
+
+    public override float MeasureHeight(float width)
+    {
+        if (!autoHeight) return base.MeasureHeight(width);
+        return Math.Max(MinHeight, TextHeight(width));
+    }
+
+    internal override bool FitsOwnHeight => autoHeight || base.FitsOwnHeight;
+
+    /// <summary>The laid-out text at a width (cached).</summary>
+    public TextLayout GetLayout(float width)
+    {
+        var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
+        var key = (text, fontSize, bold, width, wrap, rich, align, maxLines, fs);
+        if (cached == null || cacheKey != key)
+        {
+            cached = TextLayout.Create(fs, text, fontSize, bold, width, wrap, rich, align, maxLines);
+            cacheKey = key;
+        }
+        return cached;
+    }
+
+    protected internal override void OnDraw(SKCanvas canvas, SKRect rect)
+    {
+        if (text.Length == 0 || color.Alpha == 0) return;
+        var layout = GetLayout(rect.Width);
+        float y = verticalAlign switch
+        {
+            VerticalAlign.Top => 0,
+            VerticalAlign.Bottom => rect.Height - layout.Height,
+            _ => (rect.Height - layout.Height) / 2,
+        };
+        layout.Draw(canvas, 0, y, color);
+    }
+
+    internal static string RichTextPlain(string s)
+    {
+        if (s.IndexOf('<') < 0 && s.IndexOf('&') < 0) return s;
+        var t = s.Replace("<b>", "").Replace("</b>", "").Replace("<B>", "").Replace("</B>", "");
+        return t.Replace("&lt;", "<").Replace("&gt;", ">").Replace("&amp;", "&");
+    }
+}

@@ -1,0 +1,47 @@
+namespace Quorvel.Engine.Scene;
+
+// Layout participation and input flags.
+public partial class Node
+{
+    private VerticalLayoutGroup? verticalLayout;
+    private float minHeight;
+    private bool ignoreLayout;
+    private bool raycastTarget;
+    private bool clipChildren;
+
+    /// <summary>Stacks the active children top to bottom (and, by default, fits this node's height to them).</summary>
+    public VerticalLayoutGroup? VerticalLayout
+    {
+        get => verticalLayout;
+        set => Set(ref verticalLayout, value);
+    }
+
+    /// <summary>Layout element: the least height a layout group gives this node.</summary>
+    public float MinHeight { get => minHeight; set => Set(ref minHeight, value); }
+
+    /// <summary>Layout element: a layout group leaves this node where it is.</summary>
+    public bool IgnoreLayout { get => ignoreLayout; set => Set(ref ignoreLayout, value); }
+
+    /// <summary>Catches pointer input (the topmost catching node gets it, then its nearest button/field/scroll ancestor).</summary>
+    public bool RaycastTarget { get => raycastTarget; set => raycastTarget = value; }
+
+    /// <summary>Clip children (and hit-testing) to this node's rect.</summary>
+    public bool ClipChildren { get => clipChildren; set => Set(ref clipChildren, value); }
+
+    /// <summary>The height a layout group (or a fitting parent) should give this node at this width.</summary>
+    public virtual float MeasureHeight(float width)
+    {
+        float h;
+        if (verticalLayout is { FitContentHeight: true } vl)
+            h = vl.Measure(this, width);
+        else
+            h = sizeDelta.Y;   // in a layout group a plain node is as tall as its Size (or MinHeight)
+        return Math.Max(minHeight, h);
+    }
+
+    /// <summary>Extra opacity factor of this node's subtree (disabled buttons fade).</summary>
+    internal virtual float GroupAlphaFactor => 1f;
+
+    /// <summary>True when this node's own height follows its content (layout fit, auto-height label).</summary>
+    internal virtual bool FitsOwnHeight => verticalLayout is { FitContentHeight: true };
+}

@@ -1,0 +1,288 @@
+using SkiaSharp;
+
+namespace Quorvel.Engine.Scene;
+
+/// <summary>
+/// A vertical scroll view: its own rect is the clipped viewport; children added to it go into <see cref="Content"/>
+/// (anchored to the top, full width, pivot at its top edge). Give the content a layout, e.g.
+/// <c>ContentLayout = new VerticalLayoutGroup { Spacing = 20 }</c>, or size it yourself.
+/// Scrolls by mouse wheel and by dragging (with inertia and an elastic edge); a drag past a small threshold
+/// cancels the press on a button under the finger. Pulling the content down past the top shows as
+/// <see cref="OverscrollTop"/>; releasing beyond <see cref="PullThreshold"/> raises <see cref="Pulled"/>.
+/// </summary>
+public class ScrollView : ImageView
+{
+    private Node content;
+    private float offset;          // content's distance scrolled from the top (0 = top), layout units
+    private float velocity;        // units per second, positive = towards the bottom
+    private bool dragging;
+    private float dragStartOffset;
+    private float dragStartY;
+    private float prevOffset;
+    private bool frameRegistered;
+
+    public ScrollView(string name = "", Vec2? size = null) : base(name, null, size)
+    {
+        Color = SKColors.Transparent;
+        ClipChildren = true;
+        content = new Node("Content") { Anchor = Anchor.TopStretch, Pivot = new Vec2(0.5f, 1), Position = Vec2.Zero, Size = Vec2.Zero };
+        base.Insert(0, content);
+    }
+
+    /// <summary>The scrolled node; its height is the scrollable height.</summary>
+    public Node Content => content;
+
+    /// <summary>Adds to <see cref="Content"/>, so a tree can list the entries inside the scroll view.</summary>
+    public override void Add(Node child) => content.Add(child);
+
+    /// <summary>The content's layout group (shortcut for <c>Content.VerticalLayout</c>).</summary>
+    public VerticalLayoutGroup? ContentLayout
+    {
+        get => content.VerticalLayout;
+        set => content.VerticalLayout = value;
+    }
+
+    /// <summary>Units scrolled per wheel step.</summary>
+    public float WheelStep { get; set; } = 150;
+
+    /// <summary>Keep moving after a drag is released.</summary>
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>Share of the velocity kept after one second (Unity's 0.135).</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Time in seconds an over-pulled edge takes to spring back.</summary>
+    public float Elasticity { get; set; } = 0.1f;
+
+    /// <summary>Units the content must be pulled down past its top for <see cref="Pulled"/> on release.</summary>
+    public float PullThreshold { get; set; } = 150;
+
+    /// <summary>True from the start of a drag gesture to its release.</summary>
+    public bool IsDragging => dragging;
+
+    /// <summary>True while the view moves by itself (inertia or springing back) or is dragged.</summary>
+    public bool IsMoving => dragging || velocity != 0 || offset < 0 || offset > ScrollRange + 0.01f;
+
+    /// <summary>Units the content is pulled down past its top (0 when not over-pulled).</summary>
+    public float OverscrollTop => Math.Max(0, -offset);
+
+    /// <summary>True while a drag holds the content pulled past <see cref="PullThreshold"/>.</summary>
+    public bool PullArmed => dragging && OverscrollTop >= PullThreshold;
+
+    /// <summary>Raised with the normalized position whenever the scroll position changes.</summary>
+    public event Action<float>? ValueChanged;
+
+    public Action<float>? OnValueChanged { get; set; }
+
+    /// <summary>Raised when a drag is released with the content pulled past <see cref="PullThreshold"/>.</summary>
+    public event Action? Pulled;
+
+    public Action? OnPull { get; set; }
+
+    public event Action? DragStarted;
+    public event Action? DragEnded;
+
+    public float ViewportHeight => Height;
+
+    public float ContentHeight => content.Height;
+
+    /// <summary>How far the content can scroll.</summary>
+    public float ScrollRange => Math.Max(0, ContentHeight - ViewportHeight);
+
+    /// <summary>Scrolled distance from the top in layout units (0 = top).</summary>
+    public float ScrollOffset
+    {
+        get => offset;
+        set
+        {
+            velocity = 0;
+            SetOffset(Math.Clamp(value, 0, ScrollRange));
+        }
+    }
+
+    /// <summary>Vertical normalized position: 1 = top, 0 = bottom (1 when everything fits). Setting it stops any motion.</summary>
+    public float NormalizedPosition
+    {
+        get
+        {
+            Stage?.EnsureLayout();
+            float range = ScrollRange;
+            return range <= 0.0001f ? 1f : 1f - offset / range;
+        }
+        set
+        {
+            Stage?.EnsureLayout();
+            velocity = 0;
+            float range = ScrollRange;
+            SetOffset(range <= 0 ? 0 : (1f - Math.Clamp(value, 0f, 1f)) * range);
+        }
+    }
+
+    /// <summary>Scroll to the top at once.</summary>
+    public void ScrollToTop() => NormalizedPosition = 1;
+
+    /// <summary>Scroll just enough that <paramref name="child"/> (a node inside the content) is fully in view.</summary>
+    public void ScrollIntoView(Node child, float margin = 0)
+    {
+        var st = Stage;
+        if (st == null) return;
+        st.EnsureLayout();
+        var r = child.CanvasRect;
+        var view = CanvasRect;
+        if (r.IsEmpty || view.IsEmpty) return;
+        // Distances in canvas units; convert to layout units of this view (scale-free for unrotated views).
+        float scale = view.Height / Math.Max(1e-3f, Height);
+        float top = (r.Top - view.Top) / scale - margin;
+        float bottom = (r.Bottom - view.Top) / scale + margin;
+        float target = offset;
+        if (top < 0) target = offset + top;
+        else if (bottom > Height) target = offset + (bottom - Height);
+        velocity = 0;
+        SetOffset(Math.Clamp(target, 0, ScrollRange));
+    }
+
+    internal void WheelBy(float steps)
+    {
+        velocity = 0;
+        SetOffset(Math.Clamp(offset - steps * WheelStep, 0, ScrollRange));
+    }
+
+    internal void BeginDrag(float localY)
+    {
+        dragging = true;
+        dragStartOffset = offset;
+        dragStartY = localY;
+        prevOffset = offset;
+        velocity = 0;
+        RegisterFrames();
+        Stage?.Invoke(() => DragStarted?.Invoke(), $"drag of {Path}");
+        MarkDirty();
+    }
+
+    internal void DragTo(float localY)
+    {
+        if (!dragging) return;
+        float target = dragStartOffset - (localY - dragStartY);
+        float range = ScrollRange;
+        float view = Math.Max(1, ViewportHeight);
+        if (target < 0) target = -Rubber(-target, view);
+        else if (target > range) target = range + Rubber(target - range, view);
+        SetOffset(target);
+    }
+
+    internal void EndDrag()
+    {
+        if (!dragging) return;
+        dragging = false;
+        bool pulled = OverscrollTop >= PullThreshold;
+        if (!Inertia) velocity = 0;
+        RegisterFrames();
+        MarkDirty();
+        Stage?.Invoke(() => DragEnded?.Invoke(), $"drag of {Path}");
+        if (pulled)
+        {
+            Stage?.Invoke(() => OnPull?.Invoke(), $"pull of {Path}");
+            Stage?.Invoke(() => Pulled?.Invoke(), $"pull of {Path}");
+        }
+    }
+
+    private static float Rubber(float over, float view) => (1 - 1 / (over * 0.55f / view + 1)) * view;
+
+    private void RegisterFrames()
+    {
+        if (frameRegistered || Stage == null) return;
+        frameRegistered = true;
+        Stage.RegisterMover(this);
+    }
+
+    internal void UnregisterMover() => frameRegistered = false;
+
+    /// <summary>One frame of motion; false when the view is at rest.</summary>
+    internal bool Frame(float dt)
+    {
+        if (dt <= 0) return IsMoving;
+        float range = ScrollRange;
+        if (dragging)
+        {
+            float v = (offset - prevOffset) / dt;
+            velocity += (v - velocity) * Math.Min(1, dt * 10);
+            prevOffset = offset;
+            return true;
+        }
+        if (offset < 0 || offset > range)
+        {
+            float target = offset < 0 ? 0 : range;
+            float next = SmoothDamp(offset, target, ref velocity, Elasticity, dt);
+            if (Math.Abs(next - target) < 0.5f) { next = target; velocity = 0; }
+            SetOffset(next);
+        }
+        else if (velocity != 0)
+        {
+            velocity *= MathF.Pow(DecelerationRate, dt);
+            if (Math.Abs(velocity) < 1) velocity = 0;
+            SetOffset(offset + velocity * dt);
+        }
+        bool moving = IsMoving;
+        if (!moving) frameRegistered = false;
+        return moving;
+    }
+
+    private static float SmoothDamp(float current, float target, ref float vel, float smoothTime, float dt)
+    {
+        smoothTime = Math.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (vel + omega * change) * dt;
+        vel = (vel - omega * temp) * exp;
+        float output = target + (change + temp) * exp;
+        if ((target - current > 0) == (output > target))
+        {
+            output = target;
+            vel = (output - target) / dt;
+        }
+        return output;
+    }
+
+    private void SetOffset(float value)
+    {
+        if (Math.Abs(value - offset) < 0.0001f)
+        {
+            content.SetAnchoredYRaw(offset);
+            return;
+        }
+        offset = value;
+        content.SetAnchoredYRaw(offset);
+        float n = NormalizedUnclamped();
+        Stage?.Invoke(() => OnValueChanged?.Invoke(n), $"scroll of {Path}");
+        Stage?.Invoke(() => ValueChanged?.Invoke(n), $"scroll of {Path}");
+    }
+
+    private float NormalizedUnclamped()
+    {
+        float range = ScrollRange;
+        return range <= 0.0001f ? 1f : 1f - offset / range;
+    }
+
+    /// <summary>After layout: keep a resting view inside its range when the content shrank.</summary>
+    protected internal override void OnLayout()
+    {
+        content.SetAnchoredYRaw(offset);
+        if (dragging || velocity != 0) return;
+        float range = ScrollRange;
+        if (offset > range + 0.01f || offset < -0.01f)
+        {
+            if (frameRegistered) return;     // springing back already
+            SetOffset(Math.Clamp(offset, 0, range));
+        }
+    }
+
+    protected internal override void ResetRuntimeState()
+    {
+        base.ResetRuntimeState();
+        velocity = 0;
+        dragging = false;
+        frameRegistered = false;
+    }
+}

@@ -1,0 +1,129 @@
+using Quorvel.Engine.Scene;
+using SkiaSharp;
+using Xunit;
+
+namespace Quorvel.Engine.Tests;
+
+public class LayoutTests
+{
+    private static void Near(SKRect expected, SKRect actual)
+    {
+        Assert.Equal(expected.Left, actual.Left, 2);
+        Assert.Equal(expected.Top, actual.Top, 2);
+        Assert.Equal(expected.Right, actual.Right, 2);
+        Assert.Equal(expected.Bottom, actual.Bottom, 2);
+    }
+
+    [Fact]
+    public void A_new_node_fills_its_parent_and_offsets_inset_it()
+    {
+        var popup = new Node("popup");
+        var inner = new Node("inner") { OffsetMin = (20, 10), OffsetMax = (-20, -10) };
+        popup.Add(inner);
+        var host = TestStage.Host(popup).Start();
+        Near(new SKRect(0, 0, 1080, 1920), popup.CanvasRect);
+        Near(new SKRect(20, 10, 1060, 1910), inner.CanvasRect);
+        Assert.Equal(1040, inner.Width, 3);
+        Assert.Equal(new Vec2(-40, -20), inner.SizeDelta);
+        Assert.Equal(new Vec2(20, 10), inner.OffsetMin);
+        Assert.Equal(new Vec2(-20, -10), inner.OffsetMax);
+    }
+
+    [Fact]
+    public void Y_points_up_top_stretch_banner_and_bottom_strip()
+    {
+        var header = new Node("header") { Anchor = Anchor.TopStretch, Pivot = (0.5f, 1), Size = (0, 150) };
+        var footer = new Node("footer") { Anchor = Anchor.BottomStretch, Pivot = (0.5f, 0), Size = (0, 150) };
+        var badge = new Node("badge") { Anchor = Anchor.BottomLeft, Position = (90, 30), Size = (120, 60) };
+        var host = TestStage.Host(header, footer, badge).Start();
+        Near(new SKRect(0, 0, 1080, 150), header.CanvasRect);
+        Near(new SKRect(0, 1770, 1080, 1920), footer.CanvasRect);
+        // pivot in the middle: centre at (90, 30) above the bottom-left corner
+        Near(new SKRect(30, 1860, 150, 1920), badge.CanvasRect);
+    }
+
+    [Fact]
+    public void Offsets_keep_the_opposite_edge_and_work_in_any_order()
+    {
+        var a = new Node("a") { Anchor = Anchor.TopStretch, Pivot = (0.5f, 1) };
+        a.OffsetMax = (-20, -10);
+        a.OffsetMin = (20, -160);
+        var b = new Node("b") { Anchor = Anchor.TopStretch, Pivot = (0.5f, 1) };
+        b.OffsetMin = (20, -160);
+        b.OffsetMax = (-20, -10);
+        var host = TestStage.Host(a, b).Start();
+        Near(new SKRect(20, 10, 1060, 160), a.CanvasRect);
+        Near(a.CanvasRect, b.CanvasRect);
+    }
+
+    [Fact]
+    public void Local_position_of_a_full_screen_node_is_its_anchored_position()
+    {
+        var screen = new Node("screen") { Position = (-1000, 0) };
+        var host = TestStage.Host(screen).Start();
+        Assert.Equal(new Vec2(-1000, 0), screen.LocalPosition);
+        Near(new SKRect(-1000, 0, 80, 1920), screen.CanvasRect);
+        screen.LocalPosition = (0, 1080);
+        Assert.Equal(new Vec2(0, 1080), screen.AnchoredPosition);
+        Near(new SKRect(0, -1080, 1080, 840), screen.CanvasRect);
+    }
+
+    [Fact]
+    public void Scale_and_rotation_turn_about_the_pivot()
+    {
+        var box = new Node("box", size: (200, 100)) { LocalScale = (2, 2) };
+        var turned = new Node("turned", size: (200, 100)) { RotationZ = 90 };
+        var host = TestStage.Host(box, turned).Start();
+        Near(new SKRect(340, 860, 740, 1060), box.CanvasRect);
+        Near(new SKRect(490, 860, 590, 1060), turned.CanvasRect);
+    }
+
+    [Fact]
+    public void Vertical_layout_stacks_225_unit_entries_and_fits_the_content()
+    {
+        var content = new Node("content")
+        {
+            Anchor = Anchor.TopStretch,
+            Pivot = (0.5f, 1),
+            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(40, 40, 30, 30), Spacing = 20 },
+        };
+        for (int i = 0; i < 3; i++) content.Add(new Node("entry" + i) { MinHeight = 225 });
+        content.Add(new Node("hidden") { MinHeight = 500, Active = false });
+        var host = TestStage.Host(content).Start();
+        Assert.Equal(30 + 3 * 225 + 2 * 20 + 30, content.Height, 2);
+        Near(new SKRect(40, 30, 1040, 255), content.GetChild(0).CanvasRect);
+        Near(new SKRect(40, 275, 1040, 500), content.GetChild(1).CanvasRect);
+        Near(new SKRect(40, 520, 1040, 745), content.GetChild(2).CanvasRect);
+    }
+
+    [Fact]
+    public void Layout_follows_children_that_change()
+    {
+        var content = new Node("content") { Anchor = Anchor.TopStretch, Pivot = (0.5f, 1), VerticalLayout = new VerticalLayoutGroup() };
+        var a = new Node("a") { MinHeight = 100 };
+        var b = new Node("b") { Size = (0, 50) };
+        content.Add(a);
+        content.Add(b);
+        var host = TestStage.Host(content).Start();
+        Assert.Equal(150, content.Height, 2);
+        a.SetActive(false);
+        host.Frames(1);
+        Assert.Equal(50, content.Height, 2);
+        Near(new SKRect(0, 0, 1080, 50), b.CanvasRect);
+    }
+
+    [Fact]
+    public void Uncontrolled_children_keep_their_width_and_align()
+    {
+        var content = new Node("content")
+        {
+            Anchor = Anchor.TopStretch,
+            Pivot = (0.5f, 1),
+            VerticalLayout = new VerticalLayoutGroup { ControlChildWidth = false, ChildAlignment = HorizontalAlign.Right, Padding = new Padding(0, 30, 0, 0) },
+        };
+        var chip = new Node("chip", size: (300, 80));
+        content.Add(chip);
+        var host = TestStage.Host(content).Start();
+        Near(new SKRect(750, 0, 1050, 80), chip.CanvasRect);
+    }
+}

@@ -1,0 +1,78 @@
+using Quorvel.Engine.Scene;
+using Xunit;
+
+namespace Quorvel.Engine.Tests;
+
+public class LifecycleTests
+{
+    private sealed class Probe(string id, List<string> log, int order = 0) : Controller
+    {
+        protected internal override int StartOrder => order;
+        protected override void Awake() => log.Add(id + ".awake");
+        protected override void OnEnable() => log.Add(id + ".enable");
+        protected override void OnDisable() => log.Add(id + ".disable");
+        protected override void Start() => log.Add(id + ".start");
+        protected override void Update() => log.Add(id + ".update");
+    }
+
+    [Fact]
+    public void Every_controller_is_created_before_any_start_up_step_and_starts_run_in_order()
+    {
+        var log = new List<string>();
+        var screens = new Node("screens") { new Probe("ui", log, 10) };
+        var game = new Node("game") { new Probe("game", log, -10) };
+        var hidden = new Node("popup") { Active = false };
+        hidden.Add(new Probe("popup", log));
+        var host = TestStage.Host(new Node("scene") { screens, game, hidden });
+        Assert.Equal(new[] { "ui.awake", "game.awake", "popup.awake", "ui.enable", "game.enable" }, log);
+        log.Clear();
+        host.Start();
+        Assert.Equal(new[] { "game.start", "popup.start", "ui.start", "ui.update", "game.update" }, log);
+    }
+
+    [Fact]
+    public void Showing_a_visible_screen_again_runs_its_became_active_handling_again()
+    {
+        var log = new List<string>();
+        var screen = new Node("screen") { new Probe("s", log) };
+        var host = TestStage.Host(screen).Start();
+        log.Clear();
+        screen.SetActive(false);
+        screen.SetActive(true);
+        Assert.Equal(new[] { "s.disable", "s.enable" }, log);
+        Assert.True(screen.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Active_in_hierarchy_follows_the_parents_and_updates_stop_while_inactive()
+    {
+        var log = new List<string>();
+        var child = new Node("child") { new Probe("c", log) };
+        var parent = new Node("parent") { child };
+        var host = TestStage.Host(parent).Start();
+        parent.SetActive(false);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        log.Clear();
+        host.Frames(2);
+        Assert.Empty(log);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.enable" }, log);
+    }
+
+    [Fact]
+    public void Back_key_is_readable_by_controllers_in_the_next_frame_only()
+    {
+        var seen = new List<bool>();
+        var reader = new BackReader(seen);
+        var host = TestStage.Host(new Node("n") { reader }).Start();
+        host.Press(Input.Key.Back);
+        host.Frames(1);
+        Assert.Equal(new[] { true, false }, seen.Skip(1));
+    }
+
+    private sealed class BackReader(List<bool> seen) : Controller
+    {
+        protected override void Update() => seen.Add(Input.BackPressedThisFrame);
+    }
+}
