@@ -1,0 +1,47 @@
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Platform;
+
+namespace Quorvel.Tests.Support;
+
+/// <summary>The whole app on a headless host with test doubles, over a content database in a fresh data folder.</summary>
+public sealed class TestApp : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public PlatformServices Platform { get; }
+    public string DataDirectory { get; }
+
+    private TestApp(HeadlessHost host, PlatformServices platform, string dataDirectory)
+    {
+        Host = host;
+        Platform = platform;
+        DataDirectory = dataDirectory;
+    }
+
+    public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quorvel-app-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        (course ?? TinyCourse.Standard()).WriteTo(Path.Combine(dir, "Data.db"));
+        prepare?.Invoke(dir);
+        var platform = PlatformServices.CreateForTests(dir);
+        var stage = QuorvelApp.Create(platform);
+        var host = new HeadlessHost(stage).Start();
+        return new TestApp(host, platform, dir);
+    }
+
+    public GameController Game => GameController.gameController;
+    public UIScreenController Screens => UIScreenController.uIScreenController;
+    public string TopScreen => Screens.TopScreen;
+
+    public TestApp Tap(string nameOrPath) { Host.Tap(nameOrPath); return this; }
+    public TestApp TapText(string text) { Host.TapText(text); return this; }
+    public TestApp Wait(double seconds) { Host.Advance(seconds); return this; }
+    public TestApp Back() { Host.Back(); return this; }
+    public TestApp Type(string text) { Host.Type(text); return this; }
+
+    public void Dispose()
+    {
+        Platform.Dispose();
+        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+    }
+}
