@@ -104,11 +104,16 @@ public static class GiftImporter
         var exercise = new ExerciseSource { Question = question };
         var trimmedAnswers = answers.Trim();
 
-        if (trimmedAnswers is "T" or "TRUE" or "F" or "FALSE")
+        var hash = IndexOfUnescaped(trimmedAnswers, '#', 0);
+        var truth = (hash < 0 ? trimmedAnswers : trimmedAnswers[..hash]).Trim();
+        if (truth is "T" or "TRUE" or "F" or "FALSE")
         {
             exercise.Options.Add("True");
             exercise.Options.Add("False");
-            exercise.Answer = trimmedAnswers.StartsWith('T') ? 1 : 2;
+            exercise.Answer = truth.StartsWith('T') ? 1 : 2;
+            var generalAt = trimmedAnswers.IndexOf("####", StringComparison.Ordinal);
+            if (generalAt >= 0)
+                exercise.Explanation = Unescape(trimmedAnswers[(generalAt + 4)..]).Trim() is { Length: > 0 } text ? text : null;
             bank.Add(topic, exercise, startLine);
             return;
         }
