@@ -41,6 +41,9 @@ public sealed class ScriptRunner
     /// <summary>Steps run so far.</summary>
     public int StepsRun { get; private set; }
 
+    /// <summary>True when the app quit during the script; the steps after that were not run.</summary>
+    public bool AppQuit { get; private set; }
+
     /// <summary>Add a step: its arguments (quotes removed) are passed on.</summary>
     public void AddStep(string name, Action<IReadOnlyList<string>> run) => custom[name] = run;
 
@@ -59,6 +62,11 @@ public sealed class ScriptRunner
                 var words = Tokenize(line);
                 RunStep(words[0].ToLowerInvariant(), words.Skip(1).ToList());
                 StepsRun++;
+                if (host.Stage.QuitRequested)
+                {
+                    AppQuit = true;
+                    return;
+                }
             }
             catch (Exception e) when (e is not ScriptException)
             {

@@ -37,7 +37,7 @@ public class Button : ImageView
     public event Action? Clicked;
 
     /// <summary>Colour factor while hovered (1 = no change).</summary>
-    public float HoverShade { get; set; } = 0.94f;
+    public float HoverShade { get; set; } = 0.97f;
 
     /// <summary>Colour factor while pressed.</summary>
     public float PressedShade { get; set; } = 0.8f;

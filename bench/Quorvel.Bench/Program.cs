@@ -1,0 +1,22 @@
+namespace Quorvel.Bench;
+
+/// <summary>Named sub-benchmarks: <c>dotnet run -c Release --project bench/Quorvel.Bench -- NAME [options]</c>.</summary>
+internal static class Program
+{
+    private static readonly Dictionary<string, (string Description, Func<string[], int> Run)> Benchmarks = new()
+    {
+        ["draw-500-rows"] = ("draw time of a frame holding 500 labelled rows in a scroll list", DrawRows.Run),
+    };
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.Error.WriteLine("Usage: Quorvel.Bench NAME [options]");
+            foreach (var (name, (description, _)) in Benchmarks)
+                Console.Error.WriteLine($"  {name,-16} {description}");
+            return args.Length == 0 ? 2 : 1;
+        }
+        return bench.Run(args[1..]);
+    }
+}

@@ -1,0 +1,64 @@
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Platform;
+using Quorvel.Layout;
+
+namespace Quorvel;
+
+/// <summary>What the executable runs: a stage with the scene on it, and the app state that dumps show.</summary>
+internal sealed record AppInstance(Stage Stage, Func<object?>? DumpState = null);
+
+/// <summary>Chooses the host and starts the app on it.</summary>
+internal static class Bootstrap
+{
+    /// <summary>The app on a stage, given its platform services. This is the one place the app plugs in.</summary>
+    private static AppInstance CreateApp(PlatformServices platform) =>
+        new(QuorvelApp.Create(platform), () => new { screenStack = UIScreenController.uIScreenController.stack_ScreensShowing.ToArray() });
+
+    public static int Run(BootstrapOptions options) => options.Headless ? RunHeadless(options) : RunWindow(options);
+
+    private static int RunWindow(BootstrapOptions o)
+    {
+        using var platform = PlatformServices.CreateReal(o.DataDirectory, o.Seed, o.Now);
+        var app = CreateApp(platform);
+        return SdlWindowHost.Run(app.Stage, new WindowOptions
+        {
+            Title = "Quorvel",
+            ScreenshotPath = o.ScreenshotPath,
+            ExitAfterSeconds = o.ExitAfterSeconds,
+            Audio = platform.Audio as SdlAudio,
+            Log = platform.Log,
+        });
+    }
+
+    /// <summary>No window, no display: the virtual frame clock drives the local clock too.</summary>
+    private static int RunHeadless(BootstrapOptions o)
+    {
+        using var platform = PlatformServices.CreateReal(o.DataDirectory, o.Seed, o.Now);
+        (platform.Audio as IDisposable)?.Dispose();
+        platform.Audio = new SilentAudio();
+        platform.Clipboard = new MemoryClipboard();
+        var clock = new StageClock(o.Now ?? DateTime.Now);
+        platform.Clock = clock;
+
+        var app = CreateApp(platform);
+        clock.Follow(app.Stage);
+        var host = new HeadlessHost(app.Stage) { ExtraState = app.DumpState };
+        var runner = new ScriptRunner(host, o.OutputDirectory);
+        try
+        {
+            runner.RunFile(o.ScriptPath!);
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"{o.ScriptPath}: {e.Message}");
+            return 1;
+        }
+        Console.WriteLine(runner.AppQuit ? $"the app quit after {runner.StepsRun} steps" : $"{runner.StepsRun} steps ran");
+        return 0;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Quorvel;
+
+/// <summary>A bad command line; the message says what is wrong.</summary>
+internal sealed class BootstrapOptionsException(string message) : Exception(message);
+
+/// <summary>The command line of the app.</summary>
+internal sealed record BootstrapOptions
+{
+    public const string Usage = """
+        Usage: Quorvel [options]
+          --headless            run without a window, on a virtual clock (needs --script)
+          --script FILE         headless: run the steps of FILE (tap, tap-text, type, key, wait, frames, shot, dump ...)
+          --out DIR             headless: folder for shots and dumps (default: out)
+          --data-dir DIR        the persistent data folder
+          --now TIME            the local clock starts at TIME, e.g. 2026-01-03T21:05
+          --seed N              a fixed sequence for the random source
+          --screenshot FILE     window: write the last frame as PNG at exit
+          --exit-after SECONDS  window: quit by itself after SECONDS
+          --help                this text
+        """;
+
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public string OutputDirectory { get; init; } = "out";
+    public string? DataDirectory { get; init; }
+    public DateTime? Now { get; init; }
+    public int? Seed { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double? ExitAfterSeconds { get; init; }
+    public bool Help { get; init; }
+
+    public static BootstrapOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new BootstrapOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new BootstrapOptionsException($"{arg} needs a value");
+                return args[++i];
+            }
+            o = arg switch
+            {
+                "--headless" => o with { Headless = true },
+                "--script" => o with { ScriptPath = Value() },
+                "--out" => o with { OutputDirectory = Value() },
+                "--data-dir" => o with { DataDirectory = Value() },
+                "--now" => o with { Now = ParseTime(arg, Value()) },
+                "--seed" => o with { Seed = ParseInt(arg, Value()) },
+                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--exit-after" => o with { ExitAfterSeconds = ParseSeconds(arg, Value()) },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
+            };
+        }
+        if (o.Headless && o.ScriptPath == null && !o.Help)
+            throw new BootstrapOptionsException("--headless needs --script FILE");
+        if (!o.Headless && o.ScriptPath != null)
+            throw new BootstrapOptionsException("--script needs --headless");
+        return o;
+    }
+
+    private static DateTime ParseTime(string option, string s)
+    {
+        string[] formats = ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd HH:mm", "yyyy-MM-dd HH:mm:ss", "yyyy-MM-dd"];
+        if (DateTime.TryParseExact(s, formats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t))
+            return DateTime.SpecifyKind(t, DateTimeKind.Local);
+        throw new BootstrapOptionsException($"{option}: not a local time like 2026-01-03T21:05: '{s}'");
+    }
+
+    private static int ParseInt(string option, string s) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v : throw new BootstrapOptionsException($"{option}: not a whole number: '{s}'");
+
+    private static double ParseSeconds(string option, string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
+            ? v : throw new BootstrapOptionsException($"{option}: not a number of seconds: '{s}'");
+}
