@@ -12,7 +12,7 @@ public sealed class Header : Controller
     public bool buttonSettingStatus;
     public Label txtTitle = null!;
 
-    private (bool back, bool theory, bool translate) titleFor;
+    private (bool back, bool theory, bool translate)? titleFor;
 
     protected override void Awake()
     {

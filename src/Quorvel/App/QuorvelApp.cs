@@ -10,11 +10,12 @@ namespace Quorvel;
 /// <summary>Puts the app on a stage: platform services, data folders, the text file, the scene.</summary>
 public static class QuorvelApp
 {
-    public static Stage Create(PlatformServices platform)
+    /// <param name="packagedDataPath">Where the packaged files are; beside the executable unless a test says otherwise.</param>
+    public static Stage Create(PlatformServices platform, string? packagedDataPath = null)
     {
         App.Platform = platform;
         DataPaths.PersistentDataPath = platform.Paths.PersistentDataPath;
-        DataPaths.PackagedDataPath = platform.Paths.PackagedDataPath;
+        DataPaths.PackagedDataPath = packagedDataPath ?? platform.Paths.PackagedDataPath;
         DataPaths.Log = platform.Log.Write;
 
         var stage = new Stage(new StageOptions

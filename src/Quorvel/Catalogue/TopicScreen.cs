@@ -15,6 +15,8 @@ public sealed class TopicScreen : ScreenController
     public Node listSearchResult = null!;
     public Label textSearchResults = null!;
     public ImageView iconButtonSearch = null!;
+    /// <summary>A picture under the result line when nothing matched.</summary>
+    public Node imageNoResults = null!;
 
     public override string ScreenId => "topicScreen";
 

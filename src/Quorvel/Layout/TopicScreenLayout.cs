@@ -73,7 +73,10 @@ internal static class TopicScreenLayout
         screen.textSearchResults = resultLine;
         var results = new Node("wrapButtonTopicSearch") { VerticalLayout = new VerticalLayoutGroup { Spacing = 20 } };
         game.wrapButtonTopicSearch = results;
+        var noResults = new ImageView("imageNoResults", Pictures.Get("avatarFalse2")) { Anchor = Anchor.Top, Pivot = (0.5f, 1), Position = (0, -200), Size = (340, 340), PreserveAspect = true, RaycastTarget = false };
+        screen.imageNoResults = noResults;
         var overlay = new Panel("listSearchResult") { Anchor = Anchor.Stretch, OffsetMax = (0, -SearchBarHeight), Color = Palette.Background }.With(
+            noResults,
             new ScrollView("ListScrollView_SearchTopic")
             {
                 Anchor = Anchor.Stretch,

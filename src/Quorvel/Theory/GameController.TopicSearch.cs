@@ -71,6 +71,7 @@ public partial class GameController
         screen.textSearchResults.Text = k > 0
             ? k + " " + LanguageController.Text("searchResultsFor") + " <b>" + shown + "</b>"
             : LanguageController.Text("noSearchResultsFor") + " <b>" + shown + "</b>";
+        screen.imageNoResults.SetActive(k == 0);
         StartRoutine(DelayHideLoadingIcon(screen.iconLoadingObject));
     }
 

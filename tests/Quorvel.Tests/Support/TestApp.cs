@@ -17,14 +17,14 @@ public sealed class TestApp : IDisposable
         DataDirectory = dataDirectory;
     }
 
-    public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null)
+    public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorvel-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         (course ?? TinyCourse.Standard()).WriteTo(Path.Combine(dir, "Data.db"));
         prepare?.Invoke(dir);
         var platform = PlatformServices.CreateForTests(dir);
-        var stage = QuorvelApp.Create(platform);
+        var stage = QuorvelApp.Create(platform, packagedDataPath);
         var host = new HeadlessHost(stage).Start();
         return new TestApp(host, platform, dir);
     }

@@ -45,7 +45,7 @@ public class TextFileTests
         var keys = file.languages[0].Keys.ToHashSet();
         var needed = "appName testRandom testRandomDescription favorites favoriteDescriptiton emptyFavorites next prev explanation correct inCorrect replay nextExercise pullToRefresh rateUs share more about info sendFeedback translate no yes rate later never rateTitle rateMessage yesShowAd confirmTitleExit confirmContentExit confirmTitleExplanation confirmContentExplanation confirmTitleUnlock confirmContentUnlock confirmTitleUpdate confirmContentUpdate confirmTitleDeleteAllFavorites alertMaxFavorites deleteAllFavorites favoriteAdd favoriteRemove allTopic favoritesItemIn noFavoritesItemIn searchResultsFor noSearchResultsFor close exercises exercise questions mixed answer finish translateError shareGameTitle emailFeedbackApp emailFeedbackData feedbackTitleEmailAndroid feedbackTitleEmailiOS reportTitleEmailAndroid reportTitleEmailiOS explanationTitleEmailAndroid explanationTitleEmailiOS"
             .Split(' ');
-        Assert.Empty(needed.Where(k => !keys.Contains(k)));
+        Assert.Empty(needed.Except(keys));
         Assert.True(file.listWelcomeMorning.Count >= 3 && file.listWelcomeAfternoon.Count >= 3 && file.listWelcomeEvening.Count >= 3);
         Assert.All(new[] { file.listComplimentTrue, file.listComplimentFalse, file.listComplimentComboTrue, file.listComplimentHightScore,
             file.listCongratulationGood, file.listCongratulationBad }, list => Assert.True(list.Count >= 6));
