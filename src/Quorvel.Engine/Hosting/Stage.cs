@@ -98,7 +98,10 @@ public sealed partial class Stage : IStage
     /// <summary>Called once when <see cref="Quit"/> is first asked for (hook the platform's lifetime here).</summary>
     public Action? QuitHandler { get; set; }
 
-    public bool QuitRequested => quitRequested;
+    /// <summary>The platform's app lifetime: a quit asked there (e.g. by app code) also ends the stage's host.</summary>
+    public IAppLifetime? Lifetime { get; set; }
+
+    public bool QuitRequested => quitRequested || Lifetime?.QuitRequested == true;
 
     public void Quit()
     {
@@ -106,6 +109,7 @@ public sealed partial class Stage : IStage
         quitRequested = true;
         inputPending = true;
         QuitHandler?.Invoke();
+        if (Lifetime is { QuitRequested: false } l) l.Quit();
     }
 
     // ------------------------------------------------------------ dirtiness

@@ -20,6 +20,7 @@ internal static class Bootstrap
     {
         using var platform = PlatformServices.CreateReal(o.DataDirectory, o.Seed, o.Now);
         var app = CreateApp(platform);
+        app.Stage.Lifetime ??= platform.Lifetime;
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Title = "Quorvel",
@@ -41,6 +42,7 @@ internal static class Bootstrap
         platform.Clock = clock;
 
         var app = CreateApp(platform);
+        app.Stage.Lifetime ??= platform.Lifetime;
         clock.Follow(app.Stage);
         var host = new HeadlessHost(app.Stage) { ExtraState = app.DumpState };
         var runner = new ScriptRunner(host, o.OutputDirectory);

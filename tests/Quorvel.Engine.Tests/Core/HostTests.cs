@@ -131,6 +131,20 @@ public class HostTests
     }
 
     [Fact]
+    public void A_quit_from_app_code_through_the_lifetime_ends_the_script()
+    {
+        var (host, counter, ok, _) = Make();
+        var lifetime = new Quorvel.Engine.Platform.AppLifetime();
+        host.Stage.Lifetime = lifetime;
+        ok.OnClick = lifetime.Quit;
+        var runner = new ScriptRunner(host, Path.GetTempPath());
+        runner.Run("tap btnOk\ntap-text \"Nowhere\"");
+        Assert.True(host.Stage.QuitRequested);
+        Assert.True(runner.AppQuit);
+        Assert.Equal(1, runner.StepsRun);
+    }
+
+    [Fact]
     public void Script_words_and_keys_parse()
     {
         Assert.Equal(new[] { "type", "say \"hi\" now" }, ScriptRunner.Tokenize("type \"say \\\"hi\\\" now\""));
