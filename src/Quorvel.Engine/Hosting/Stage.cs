@@ -41,7 +41,7 @@ public sealed partial class Stage : IStage
         FocusRingColor = Options.FocusRingColor;
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
-        Root = new Node("root") { IsRoot = true };   // pivot at the centre, as a Unity canvas
+        Root = new Node("root") { IsRoot = true };   // pivot at the centre of the canvas
         Root.stage = this;
         lastPixelWidth = (int)CanvasSize.X;
         lastPixelHeight = (int)CanvasSize.Y;

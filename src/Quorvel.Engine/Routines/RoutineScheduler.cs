@@ -97,7 +97,7 @@ public sealed class RoutineScheduler
                     stage.Invalidate();
                     return;
                 }
-                continue;   // the outer routine goes on in the same frame, as Unity does
+                continue;   // the outer routine goes on in the same frame
             }
             r.ResumeAfterFrame = stage.FrameCount;
             switch (top.Current)

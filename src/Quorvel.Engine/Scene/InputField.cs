@@ -9,7 +9,7 @@ namespace Quorvel.Engine.Scene;
 /// A one-line text box on a panel background: tap to focus, caret and selection, typing, Backspace/Delete,
 /// Left/Right (Shift extends), Home/End, Ctrl+A/C/X/V, a placeholder while empty, input-method composition shown
 /// underlined at the caret. Enter submits and ends editing; Esc (the back key) ends editing.
-/// Setting <see cref="Text"/> from code also raises <see cref="Changed"/> (as Unity's input field does);
+/// Setting <see cref="Text"/> from code also raises <see cref="Changed"/>;
 /// <see cref="SetTextWithoutNotify"/> does not.
 /// </summary>
 public class InputField : ImageView

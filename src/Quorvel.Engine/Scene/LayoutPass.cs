@@ -15,7 +15,7 @@ internal static class LayoutPass
         var size = stage.CanvasSize;
         root.layoutWidth = size.X;
         root.layoutHeight = size.Y;
-        // The root's pivot space has its origin at the canvas centre (like a Unity canvas), y up.
+        // The root's pivot space has its origin at the canvas centre, y up.
         var min = -(size * root.Pivot);
         root.worldUp = SKMatrix.CreateTranslation(-min.X, -min.Y);
         // The root's content space (y down) is canvas space.

@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Quorvel.Engine.Scene;
 
-// Template copies: a deep copy of nodes and controllers, like Unity's Instantiate.
+// Template copies: a deep copy of nodes and controllers.
 public partial class Node
 {
     /// <summary>
@@ -121,7 +121,7 @@ public partial class Node
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetConstructor(Type.EmptyTypes) != null:
             {
-                // Lists are the copy's own, as Unity's serialised lists are.
+                // Lists are the copy's own.
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list)
                     copy.Add(item != null && map.TryGetValue(item, out var mi) ? mi : item);

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quorvel.Engine.Scene;
 
-// The rect transform: Unity's RectTransform maths, y up, in layout units of the stage's reference canvas.
+// The rect transform: anchors, pivot and offsets, y up, in layout units of the stage's reference canvas.
 public partial class Node
 {
     private Vec2 anchorMin = new(0, 0);
@@ -38,13 +38,13 @@ public partial class Node
     /// <summary>The point (fractions of the node's own rect) that the position refers to and that it rotates and scales about. Set it before Position and offsets.</summary>
     public Vec2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
-    /// <summary>Position of the pivot relative to the anchor reference point (Unity's anchoredPosition), y up.</summary>
+    /// <summary>Position of the pivot relative to the anchor reference point, y up.</summary>
     public Vec2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
 
     /// <summary>Alias of <see cref="AnchoredPosition"/>.</summary>
     public Vec2 Position { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
 
-    /// <summary>Size added to the anchors' span (Unity's sizeDelta): the plain size when the anchors meet.</summary>
+    /// <summary>Size added to the anchors' span: the plain size when the anchors meet.</summary>
     public Vec2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     /// <summary>Alias of <see cref="SizeDelta"/>.</summary>
@@ -83,7 +83,7 @@ public partial class Node
     public float Alpha { get => alpha; set => Set(ref alpha, Math.Clamp(value, 0f, 1f)); }
 
     /// <summary>
-    /// Position of the pivot in the parent's space (origin at the parent's pivot, y up), Unity's localPosition.
+    /// Position of the pivot in the parent's space (origin at the parent's pivot, y up).
     /// This is what tweens move.
     /// </summary>
     public Vec2 LocalPosition
@@ -122,7 +122,7 @@ public partial class Node
         }
     }
 
-    /// <summary>The node's rect in its own space: origin at the pivot, y up (Unity's rect).</summary>
+    /// <summary>The node's rect in its own space: origin at the pivot, y up.</summary>
     public (Vec2 Min, Vec2 Size) LocalRect
     {
         get

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Quorvel.Engine.Scene;
 
 /// <summary>
-/// A scene node: a rect transform (y up, Unity-like anchors), children, controllers, and an optional look.
+/// A scene node: a rect transform (y up, anchors and pivot), children, controllers, and an optional look.
 /// Build trees with object initialisers: <c>new Node("card") { new Label("txt") { Text = "Hi" } }</c>.
 /// A new node fills its parent (anchors 0..1, size 0); give it an <see cref="Anchor"/> and a <see cref="Size"/> to place it.
 /// </summary>

@@ -48,7 +48,7 @@ public class ScrollView : ImageView
     /// <summary>Keep moving after a drag is released.</summary>
     public bool Inertia { get; set; } = true;
 
-    /// <summary>Share of the velocity kept after one second (Unity's 0.135).</summary>
+    /// <summary>Share of the velocity kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Time in seconds an over-pulled edge takes to spring back.</summary>

@@ -1,7 +1,7 @@
 namespace Quorvel.Engine.Scene;
 
 /// <summary>
-/// A pair of layout numbers (x, y). Layout maths has y pointing up, as in the spec's layout figures.
+/// A pair of layout numbers (x, y). Layout maths has y pointing up, as in the layout figures of the screens.
 /// Tuples convert implicitly, so a tree can say <c>Position = (90, 0)</c>.
 /// </summary>
 public readonly record struct Vec2(float X, float Y)

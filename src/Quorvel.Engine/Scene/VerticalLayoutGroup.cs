@@ -16,7 +16,7 @@ public sealed record VerticalLayoutGroup
     /// <summary>Stretch every child to the inner width (default).</summary>
     public bool ControlChildWidth { get; init; } = true;
 
-    /// <summary>Set the node's height to the content height (Unity's content size fitter; default).</summary>
+    /// <summary>Set the node's height to the content height (default).</summary>
     public bool FitContentHeight { get; init; } = true;
 
     internal IEnumerable<Node> LaidOutChildren(Node node)

@@ -10,7 +10,7 @@ namespace Quorvel.Engine.Tweens;
 /// </summary>
 public static class Tween
 {
-    /// <summary>Move the node's local x (Unity's localPosition.x) to <paramref name="to"/>.</summary>
+    /// <summary>Move the node's local x to <paramref name="to"/>.</summary>
     public static TweenHandle MoveX(Node node, float to, double seconds) => StageOf(node).Tweens.MoveX(node, to, seconds);
 
     /// <summary>Move the node's local y to <paramref name="to"/>.</summary>
