@@ -1,6 +1,6 @@
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
-using Quorvel.Layout;
+using Quorvel.Texts;
 
 namespace Quorvel;
 
@@ -14,13 +14,24 @@ internal static class Bootstrap
     private static AppInstance CreateApp(PlatformServices platform) =>
         new(QuorvelApp.Create(platform), () => new { screenStack = UIScreenController.uIScreenController.stack_ScreensShowing.ToArray() });
 
-    public static int Run(BootstrapOptions options) => options.Headless ? RunHeadless(options) : RunWindow(options);
+    public static int Run(BootstrapOptions options)
+    {
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        catch (TextFileException e)
+        {
+            // A broken text file stops the app with its own message, not a stack trace.
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
 
     private static int RunWindow(BootstrapOptions o)
     {
         using var platform = PlatformServices.CreateReal(o.DataDirectory, o.Seed, o.Now);
         var app = CreateApp(platform);
-        app.Stage.Lifetime ??= platform.Lifetime;
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Title = "Quorvel",
@@ -42,7 +53,6 @@ internal static class Bootstrap
         platform.Clock = clock;
 
         var app = CreateApp(platform);
-        app.Stage.Lifetime ??= platform.Lifetime;
         clock.Follow(app.Stage);
         var host = new HeadlessHost(app.Stage) { ExtraState = app.DumpState };
         var runner = new ScriptRunner(host, o.OutputDirectory);

@@ -26,7 +26,7 @@ public static class QuorvelApp
         })
         {
             Log = platform.Log.Write,
-            QuitHandler = platform.Lifetime.Quit,
+            Lifetime = platform.Lifetime,
         };
 
         var languageFile = Path.Combine(platform.Paths.PackagedDataPath, "Language.xml");
