@@ -6,6 +6,8 @@ internal static class Program
     private static readonly Dictionary<string, (string Description, Func<string[], int> Run)> Benchmarks = new()
     {
         ["draw-500-rows"] = ("draw time of a frame holding 500 labelled rows in a scroll list", DrawRows.Run),
+        ["window-first-frame"] = ("time from starting the SDL window host to its first presented frame", WindowFirstFrame.Run),
+        ["window-idle-cpu"] = ("CPU seconds of an idle SDL window over a minute (--seconds S)", WindowIdleCpu.Run),
     };
 
     private static int Main(string[] args)
