@@ -20,17 +20,22 @@ public sealed class Header : Controller
         HideAllButtonHeader();
     }
 
-    // The title takes the room the visible buttons leave; screens switch buttons directly, so check each frame.
+    // Visible right-hand buttons pack towards the edge and the title takes the room left; screens switch
+    // buttons directly, so this is checked each frame and applied only on a change.
     protected override void Update()
     {
         (bool back, bool theory, bool translate) now = (buttonBack.ActiveSelf, buttonTheory.ActiveSelf, buttonTranslate.ActiveSelf);
         if (now == titleFor) return;
         titleFor = now;
-        // Right inset: the left edge of the leftmost visible button on the right, plus a gap.
-        var right = now.theory ? 610 : now.translate ? 464 : 318;
+        var x = FirstFreeSlot;
+        if (now.translate) { buttonTranslate.Position = (x, 0); x -= SlotWidth; }
+        if (now.theory) { buttonTheory.Position = (x, 0); x -= SlotWidth; }
+        var leftmostEdge = -(x + SlotWidth) + ButtonHalfWidth;
         txtTitle.OffsetMin = (now.back ? 190 : 60, 10);
-        txtTitle.OffsetMax = (-right, -10);
+        txtTitle.OffsetMax = (-(leftmostEdge + 14), -10);
     }
+
+    private const float FirstFreeSlot = -382, SlotWidth = 146, ButtonHalfWidth = 68;
 
     public void HideAllButtonHeader()
     {
