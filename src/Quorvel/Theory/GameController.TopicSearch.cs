@@ -37,6 +37,16 @@ public partial class GameController
         }
         var k = listTopicIDSearch.Count;
 
+        // Matches grouped by level in one pass, keeping catalogue order within each level.
+        var matchesByLevel = new Dictionary<int, List<ButtonTopicItemEntity>>();
+        foreach (var topicID in listTopicIDSearch)
+        {
+            var entity = myListAllTopic[GetTopicNumbByTopicID(topicID)];
+            if (!matchesByLevel.TryGetValue(entity._LevelID, out var list))
+                matchesByLevel[entity._LevelID] = list = new List<ButtonTopicItemEntity>();
+            list.Add(entity);
+        }
+
         var r = 0;
         foreach (var levelID in listLevelIdInListTopicIDSearch)
         {
@@ -45,15 +55,14 @@ public partial class GameController
             heading.LocalScale = (1, 1);
             ItemCategoryNameSearch.itemCategoryNameSearch.txtCategoryName.Text = GetLevelNameByLevelID(levelID);
 
-            foreach (var topicID in listTopicIDSearch)
+            foreach (var entity in matchesByLevel[levelID])
             {
-                var entity = myListAllTopic[GetTopicNumbByTopicID(topicID)];
-                if (entity._LevelID != levelID) continue;
                 var row = NewSearchRow(entity);
                 row.txtButtonTopicNumb.Text = (r + 1).ToString();
                 row.IconTheory.SetActive(false);
 
-                if (CheckTheoryTopic(entity._TopicID))
+                // The catalogue read at start holds the same theory column, so no database read per match.
+                if (entity._TopicTheory != null)
                 {
                     var theoryRow = NewSearchRow(entity);
                     theoryRow.txtButtonTopicNumb.Text = "";
