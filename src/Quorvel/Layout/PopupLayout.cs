@@ -48,17 +48,8 @@ internal static class PopupLayout
         confirm.buttonYesShowAd = yesAd;
 
         var buttons = new Node("buttons") { Size = (0, 150), MinHeight = 150 }.With(no, yes, yesAd);
-        var card = new Panel("card")
-        {
-            Anchor = Anchor.Middle,
-            Size = (920, 0),
-            Color = Palette.Card,
-            CornerRadius = 48,
-            ShadowColor = Palette.Shadow,
-            ShadowBlur = 40,
-            ShadowOffset = (0, -10),
-            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(60, 60, 70, 50), Spacing = 36 },
-        }.With(title, message, buttons);
+        var card = Card(920, new Padding(60, 60, 70, 50), 36).With(title, message, buttons);
+        card.Anchor = Anchor.Middle;
         var popup = Popup("confirmPopup", Ui.Dim("dim", 150), card);
         popup.Add(confirm);
         return game.confirmPopup = popup;
@@ -79,23 +70,26 @@ internal static class PopupLayout
         language.txtAboutTitle = title;
         language.txtAboutText = text;
         var mascot = new ImageView("imageMascot", Pictures.Get("avatarBookWelcome1")) { Size = (0, 260), MinHeight = 260, PreserveAspect = true };
-        var card = new Panel("card")
-        {
-            Anchor = Anchor.Top,
-            Pivot = (0.5f, 1),
-            Position = (0, -Ui.HeaderHeight - 30),
-            Size = (900, 0),
-            Color = Palette.Card,
-            CornerRadius = 44,
-            ShadowColor = Palette.Shadow,
-            ShadowBlur = 40,
-            ShadowOffset = (0, -10),
-            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(60, 60, 50, 60), Spacing = 24 },
-        }.With(mascot, title, text);
+        var card = Card(900, new Padding(60, 60, 50, 60), 24).With(mascot, title, text);
+        card.Anchor = Anchor.Top;
+        card.Pivot = (0.5f, 1);
+        card.Position = (0, -Ui.HeaderHeight - 30);
         var dim = Ui.Dim("dim", 120, () => Header.header.ButtonSettingClick());
         dim.OffsetMax = (0, -Ui.HeaderHeight);
         return game.settingPopup = Popup("settingPopup", dim, card);
     }
+
+    /// <summary>A popup's white card whose height follows its content.</summary>
+    private static Panel Card(float width, Padding padding, float spacing) => new("card")
+    {
+        Size = (width, 0),
+        Color = Palette.Card,
+        CornerRadius = 46,
+        ShadowColor = Palette.Shadow,
+        ShadowBlur = 40,
+        ShadowOffset = (0, -10),
+        VerticalLayout = new VerticalLayoutGroup { Padding = padding, Spacing = spacing },
+    };
 
     /// <summary>A popup that has no content yet: present and closed, so its flag and the back key work.</summary>
     public static Node Empty(string name) => Popup(name, Ui.Dim("dim", 120));
