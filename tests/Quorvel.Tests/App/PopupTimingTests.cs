@@ -1,0 +1,66 @@
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Scene;
+using Quorvel.Tests.Support;
+using Xunit;
+
+namespace Quorvel.Tests.App;
+
+public class PopupTimingTests
+{
+    [Fact]
+    public void Two_alerts_half_a_second_apart_close_one_second_after_the_first()
+    {
+        using var app = TestApp.Start();
+        app.Game.ShowAlertPopup("first");
+        app.Wait(0.5);
+        app.Game.ShowAlertPopup("second");
+        Assert.Equal("second", app.Host.Text("txtAlertPopup"));
+        app.Wait(0.45);
+        Assert.True(app.Game.alertPopup.ActiveSelf);
+        app.Wait(0.1);
+        Assert.False(app.Game.alertPopup.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fade_in_to_180_ends_at_180_and_the_fade_out_from_180_leaves_20()
+    {
+        using var app = TestApp.Start();
+        var dim = new ImageView("dim");
+        app.Game.wrapScreen.Add(dim);
+        app.Game.DelaySetBackgroundTransfarentShow(dim, 180);
+        app.Wait(0.5);
+        Assert.Equal(180, dim.Color.Alpha);
+        Assert.Equal(56, dim.Color.Red);
+        app.Game.DelaySetBackgroundTransfarentHide(dim, 180);
+        app.Wait(0.5);
+        Assert.Equal(20, dim.Color.Alpha);
+    }
+
+    [Fact]
+    public void Showing_the_loading_popup_spins_its_icon_until_the_hide()
+    {
+        using var app = TestApp.Start();
+        app.Game.ShowPopupLoading();
+        app.Wait(0.2);
+        var turned = app.Game.iconLoadingTransform.RotationZ;
+        Assert.True(turned < -50, $"turned {turned}");   // clockwise, about 500 degrees a second
+        app.Game.HidePopupLoading();
+        app.Wait(0.05);
+        Assert.False(app.Game.loadingPopup.ActiveSelf);
+        var stopped = app.Game.iconLoadingTransform.RotationZ;
+        app.Wait(0.2);
+        Assert.Equal(stopped, app.Game.iconLoadingTransform.RotationZ);
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_a_level_with_tab_and_opens_it_with_enter()
+    {
+        using var app = TestApp.Start();
+        for (var i = 0; i < 4; i++) app.Host.Press(Key.Tab);
+        Assert.Equal("ButtonLevelItem", app.Host.Stage.FocusedButton?.Name);
+        app.Host.Press(Key.Enter);
+        app.Wait(0.1);
+        Assert.Equal("topicScreen", app.TopScreen);
+        Assert.Equal("Level One", app.Host.Text("txtName_Header"));
+    }
+}
