@@ -100,6 +100,7 @@ public static unsafe class SdlWindowHost
                 log.Write("Cannot open the window: " + SDL_GetError());
                 return false;
             }
+            if (options.Icon != null) SetIcon(options.Icon);
             renderer = SDL_CreateRenderer(window, (string?)null);
             if (renderer == null)
             {
@@ -109,6 +110,33 @@ public static unsafe class SdlWindowHost
             vsync = SDL_SetRenderVSync(renderer, 1);
             SDL_StopTextInput(window);
             return Resize();
+        }
+
+        // The icon is drawn once at a size desktops scale down well; SDL wants straight alpha.
+        void SetIcon(Rendering.Sprite icon)
+        {
+            const int size = 256;
+            using var drawn = new SKBitmap(new SKImageInfo(size, size, SKColorType.Bgra8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(drawn))
+            {
+                canvas.Clear(SKColors.Transparent);
+                icon.Draw(canvas, new SKRect(0, 0, size, size));
+            }
+            var straight = new SKImageInfo(size, size, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+            var pixels = new byte[straight.BytesSize];
+            fixed (byte* p = pixels)
+            {
+                using var image = SKImage.FromBitmap(drawn);
+                if (!image.ReadPixels(straight, (IntPtr)p, straight.RowBytes)) return;
+                var surface = SDL_CreateSurfaceFrom(size, size, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, (IntPtr)p, straight.RowBytes);
+                if (surface == null)
+                {
+                    log.Write("Cannot make the window icon: " + SDL_GetError());
+                    return;
+                }
+                if (!SDL_SetWindowIcon(window, surface)) log.Write("Cannot set the window icon: " + SDL_GetError());
+                SDL_DestroySurface(surface);
+            }
         }
 
         // Shrink the default size on small screens, keeping the portrait shape.

@@ -9,6 +9,9 @@ public sealed record WindowOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The picture the desktop shows for the window; none keeps the system's default.</summary>
+    public Rendering.Sprite? Icon { get; init; }
+
     /// <summary>PNG of the last presented frame, written at exit.</summary>
     public string? ScreenshotPath { get; init; }
 

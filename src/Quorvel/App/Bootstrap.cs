@@ -35,6 +35,7 @@ internal static class Bootstrap
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Title = "Quorvel",
+            Icon = Art.Pictures.Get("appIcon"),
             ScreenshotPath = o.ScreenshotPath,
             ExitAfterSeconds = o.ExitAfterSeconds,
             Audio = platform.Audio as SdlAudio,
