@@ -1,5 +1,3 @@
-using System.Collections;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel;
@@ -39,19 +37,8 @@ public sealed class MainScreen : ScreenController
     public void ButtonFavorites()
     {
         var game = GameController.gameController;
-        if (!game.favoritesReLoadStatus)
-        {
-            UIScreenController.uIScreenController.ProcessShowScreen("favoritesScreen", false);
-            return;
-        }
-        game.ShowPopupLoading();
-        StartRoutine(ShowFavoritesLater());
-    }
-
-    private IEnumerator ShowFavoritesLater()
-    {
-        yield return Wait.Seconds(0.01);
-        UIScreenController.uIScreenController.ProcessShowScreen("favoritesScreen", true);
+        game.ShowChoice(!game.favoritesReLoadStatus, 0.01,
+            reload => UIScreenController.uIScreenController.ProcessShowScreen("favoritesScreen", reload));
     }
 
     public void ButtonTheory() => GameController.gameController.ShowHideTheoryPopup();

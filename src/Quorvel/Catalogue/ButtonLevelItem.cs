@@ -1,5 +1,3 @@
-using System.Collections;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Catalogue;
@@ -32,21 +30,7 @@ public sealed class ButtonLevelItem : Controller
         game.tempLevelID = buttonLevelID;
         game.tempLevelMixedID = buttonLevelID;
         game.tempLevelMixedName = strButtonLevelMixedName;
-        if (game.tempLevelID == game.tempLevelIDChoosed)
-        {
-            game.ConfirmButtonLevelItem(false);
-        }
-        else
-        {
-            game.ShowPopupLoading();
-            game.StartRoutine(ShowTopicsLater());
-        }
+        game.ShowChoice(game.tempLevelID == game.tempLevelIDChoosed, 0.01, game.ConfirmButtonLevelItem);
         game.tempLevelIDChoosed = game.tempLevelID;
-    }
-
-    private static IEnumerator ShowTopicsLater()
-    {
-        yield return Wait.Seconds(0.01);
-        GameController.gameController.ConfirmButtonLevelItem(true);
     }
 }

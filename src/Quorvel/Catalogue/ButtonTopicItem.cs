@@ -1,5 +1,3 @@
-using System.Collections;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Catalogue;
@@ -31,21 +29,7 @@ public sealed class ButtonTopicItem : Controller
         }
         game.tempTopicID = buttonTopicID;
         game.tempTopicName = buttonTopicName;
-        if (game.tempTopicID == game.tempTopicIDChoosed)
-        {
-            game.ConfirmButtonTopicItem(false);
-        }
-        else
-        {
-            game.ShowPopupLoading();
-            game.StartRoutine(ShowExamsLater());
-        }
+        game.ShowChoice(game.tempTopicID == game.tempTopicIDChoosed, 0.001, game.ConfirmButtonTopicItem);
         game.tempTopicIDChoosed = game.tempTopicID;
-    }
-
-    private static IEnumerator ShowExamsLater()
-    {
-        yield return Wait.Seconds(0.001);
-        GameController.gameController.ConfirmButtonTopicItem(true);
     }
 }

@@ -104,10 +104,24 @@ public partial class GameController
     public void ConfirmButtonLevelMixed(bool showPopupLoading) =>
         UIScreenController.uIScreenController.ProcessShowScreen("mixedScreen", showPopupLoading);
 
-    /// <summary>Waits so the loading popup is drawn, then shows the screen with a rebuild.</summary>
-    public IEnumerator DelayThen(double seconds, Action action)
+    /// <summary>
+    /// The choice of a level, topic or mixed-test list: the one shown last comes back at once; a new one shows
+    /// the loading popup, waits so that it is drawn, then shows the screen with a rebuild.
+    /// </summary>
+    public void ShowChoice(bool sameAsLast, double wait, Action<bool> confirm)
     {
-        yield return Wait.Seconds(seconds);
-        action();
+        if (sameAsLast)
+        {
+            confirm(false);
+            return;
+        }
+        ShowPopupLoading();
+        StartRoutine(ConfirmLater(wait, confirm));
+    }
+
+    private static IEnumerator ConfirmLater(double wait, Action<bool> confirm)
+    {
+        yield return Wait.Seconds(wait);
+        confirm(true);
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Catalogue;
@@ -25,22 +23,8 @@ public sealed class TopicScreen : ScreenController
     public void ButtonMixed()
     {
         var game = GameController.gameController;
-        if (game.tempLevelMixedID == game.tempLevelMixedIDChoosed)
-        {
-            game.ConfirmButtonLevelMixed(false);
-        }
-        else
-        {
-            game.ShowPopupLoading();
-            game.StartRoutine(ShowMixedLater());
-        }
+        game.ShowChoice(game.tempLevelMixedID == game.tempLevelMixedIDChoosed, 0.001, game.ConfirmButtonLevelMixed);
         game.tempLevelMixedIDChoosed = game.tempLevelMixedID;
-    }
-
-    private static IEnumerator ShowMixedLater()
-    {
-        yield return Wait.Seconds(0.001);
-        GameController.gameController.ConfirmButtonLevelMixed(true);
     }
 
     public void OnLoadTopicScreen()
