@@ -6,7 +6,7 @@ namespace Quorvel.Engine.Scene;
 
 /// <summary>
 /// A scene node: a rect transform (y up, anchors and pivot), children, controllers, and an optional look.
-/// Build trees with object initialisers: <c>new Node("card") { new Label("txt") { Text = "Hi" } }</c>.
+/// Build trees with object initialisers: <c>new Node("card") { Children = [new Label("txt") { Text = "Hi" }] }</c>.
 /// A new node fills its parent (anchors 0..1, size 0); give it an <see cref="Anchor"/> and a <see cref="Size"/> to place it.
 /// </summary>
 public partial class Node : IEnumerable<Node>
@@ -51,9 +51,25 @@ public partial class Node : IEnumerable<Node>
 
     public Node GetChild(int index) => children[index];
 
-    public IReadOnlyList<Node> Children => children;
+    /// <summary>The children in draw order. In an initialiser, <c>Children = [a, b]</c> appends them.</summary>
+    public IReadOnlyList<Node> Children
+    {
+        get => children;
+        init
+        {
+            foreach (var child in value) Add(child);
+        }
+    }
 
-    public IReadOnlyList<Controller> Controllers => controllers;
+    /// <summary>The attached controllers. In an initialiser, <c>Controllers = [c]</c> attaches them.</summary>
+    public IReadOnlyList<Controller> Controllers
+    {
+        get => controllers;
+        init
+        {
+            foreach (var controller in value) AddController(controller);
+        }
+    }
 
     /// <summary>True once <see cref="Destroy"/> was called (the node goes at the end of the frame).</summary>
     public bool IsDestroyed => destroyPending || destroyed;

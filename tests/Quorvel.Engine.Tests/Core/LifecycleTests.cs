@@ -31,6 +31,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_tree_written_with_children_and_controllers_properties_creates_in_tree_order()
+    {
+        var log = new List<string>();
+        var scene = new Node("scene")
+        {
+            Controllers = [new Probe("scene", log)],
+            Children =
+            [
+                new Node("a") { Controllers = [new Probe("a", log)], Children = [new Node("a1") { Controllers = [new Probe("a1", log)] }] },
+                new Node("b") { Active = false, Controllers = [new Probe("b", log)] },
+            ],
+        };
+        Assert.Equal(["a", "b"], scene.Children.Select(c => c.Name));
+        Assert.Equal("a1", scene.Find("a/a1")!.Name);
+        TestStage.Host(scene);
+        Assert.Equal(new[] { "scene.awake", "a.awake", "a1.awake", "b.awake", "scene.enable", "a.enable", "a1.enable" }, log);
+    }
+
+    [Fact]
     public void Showing_a_visible_screen_again_runs_its_became_active_handling_again()
     {
         var log = new List<string>();
