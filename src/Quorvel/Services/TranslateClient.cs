@@ -51,8 +51,17 @@ public sealed class TranslateClient
     public IEnumerator ProcessTranslate(string sourceLang, string targetLang, string? sourceText, Func<double> now,
         Action<TranslationResult> result, CancellationToken cancel = default)
     {
+        // Checked here, at the call, rather than at the routine's first step.
+        ArgumentNullException.ThrowIfNull(sourceLang);
+        ArgumentNullException.ThrowIfNull(targetLang);
         ArgumentNullException.ThrowIfNull(now);
         ArgumentNullException.ThrowIfNull(result);
+        return Run(sourceLang, targetLang, sourceText, now, result, cancel);
+    }
+
+    IEnumerator Run(string sourceLang, string targetLang, string? sourceText, Func<double> now,
+        Action<TranslationResult> result, CancellationToken cancel)
+    {
         if (string.IsNullOrWhiteSpace(sourceText))
         {
             result(TranslationResult.Empty);
