@@ -1,0 +1,3 @@
+namespace Quorvel.TestRuns;
+
+public sealed record ReviewRow(int OptionID, string Text, ReviewMark Mark);
