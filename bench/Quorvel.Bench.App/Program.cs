@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quorvel;
+using Quorvel.ContentBuilder.Content;
 using Quorvel.Data;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
@@ -60,7 +61,7 @@ static void Search(int topics)
 
 static void WriteCatalogue(string path, int topics)
 {
-    using var db = DataService.OpenFile(path);
+    using var db = ContentDatabaseFile.Open(path);
     db.RunInTransaction(() =>
     {
         db.Create_Table_Level(); db.Create_Table_Topic(); db.Create_Table_Exam(); db.Create_Table_Exercise();

@@ -6,17 +6,17 @@ namespace Quorvel.Data.Tests;
 
 public class UserDatabaseTests
 {
-    static DataService FreshUserDB()
+    static DataService FreshUserDB(DataFolders f)
     {
-        UserDatabaseSetup.ProcessUserDB();
-        return new DataService("UserDB.db");
+        UserDatabaseSetup.ProcessUserDB(f.Location);
+        return f.Open("UserDB.db");
     }
 
     [Fact]
     public void A_second_score_insert_fails_and_the_update_changes_only_the_score()
     {
         using var f = new DataFolders();
-        using var s = FreshUserDB();
+        using var s = FreshUserDB(f);
         s.InsertExam_UserDB(7, 10, 4);
         Assert.Throws<SQLiteException>(() => s.InsertExam_UserDB(7, 12, 9));
         var row = s.GetDataExamByExamID_UserDB(7)!;
@@ -46,7 +46,7 @@ public class UserDatabaseTests
     public void Favorites_come_newest_first_by_their_date_text_and_delete_by_key()
     {
         using var f = new DataFolders();
-        using var s = FreshUserDB();
+        using var s = FreshUserDB(f);
         // Compared as text, "21:40 - 01/01/2024" sorts after "09:15 - 02/01/2024", although it is the earlier time.
         Favorite(s, 1, "09:15 - 02/01/2024");
         Favorite(s, 2, "21:40 - 01/01/2024");

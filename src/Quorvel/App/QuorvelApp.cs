@@ -14,9 +14,8 @@ public static class QuorvelApp
     public static Stage Create(PlatformServices platform, string? packagedDataPath = null)
     {
         App.Platform = platform;
-        DataPaths.PersistentDataPath = platform.Paths.PersistentDataPath;
-        DataPaths.PackagedDataPath = packagedDataPath ?? platform.Paths.PackagedDataPath;
-        DataPaths.Log = platform.Log.Write;
+        var data = new DataLocation(platform.Paths.PersistentDataPath, packagedDataPath ?? platform.Paths.PackagedDataPath, platform.Log.Write);
+        DataPaths.Current = data;
 
         var stage = new Stage(new StageOptions
         {
@@ -33,7 +32,7 @@ public static class QuorvelApp
         // The text file is checked before the scene is built, so a broken file stops the app with its own message.
         TextFile.Load(languageFile);
 
-        var problem = ContentCheck.Problem();
+        var problem = ContentCheck.Problem(data);
         stage.Root.Add(problem == null ? SceneLayout.Build(languageFile) : ErrorScreenLayout.Build(problem));
         stage.RunPendingStarts();
         return stage;

@@ -1,8 +1,27 @@
-namespace Quorvel.Data;
+using Quorvel.Data;
+using SQLite;
 
-// Writing a content database; only the content builder calls these. Texts are stored exactly as given.
-public partial class DataService
+namespace Quorvel.ContentBuilder.Content;
+
+/// <summary>
+/// A content database being written, table by table, from the data store's records. Texts are stored
+/// exactly as given: encoding them is the caller's task.
+/// </summary>
+public sealed class ContentDatabaseFile : IDisposable
 {
+    readonly SQLiteConnection _connection;
+
+    ContentDatabaseFile(SQLiteConnection connection) => _connection = connection;
+
+    /// <summary>Opens or creates the file at <paramref name="fullPath"/>, with no copy and no check.</summary>
+    public static ContentDatabaseFile Open(string fullPath) =>
+        new(new SQLiteConnection(new SQLiteConnectionString(fullPath, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false)));
+
+    public void Dispose() => _connection.Dispose();
+
+    /// <summary>Runs <paramref name="action"/> in one transaction; writing a file row by row needs it.</summary>
+    public void RunInTransaction(Action action) => _connection.RunInTransaction(action);
+
     public void Create_Table_Level() => Recreate<Table_Level>();
     public void Create_Table_Topic() => Recreate<Table_Topic>();
     public void Create_Table_Exam() => Recreate<Table_Exam>();
