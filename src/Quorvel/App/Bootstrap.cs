@@ -30,11 +30,11 @@ internal static class Bootstrap
 
     private static int RunWindow(BootstrapOptions o)
     {
-        using var platform = PlatformServices.CreateReal(o.DataDirectory, o.Seed, o.Now);
+        using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
         var app = CreateApp(platform);
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
-            Title = "Quorvel",
+            Title = QuorvelApp.Identity.Name,
             Icon = Art.Pictures.Get("appIcon"),
             ScreenshotPath = o.ScreenshotPath,
             ExitAfterSeconds = o.ExitAfterSeconds,
@@ -46,12 +46,8 @@ internal static class Bootstrap
     /// <summary>No window, no display: the virtual frame clock drives the local clock too.</summary>
     private static int RunHeadless(BootstrapOptions o)
     {
-        using var platform = PlatformServices.CreateReal(o.DataDirectory, o.Seed, o.Now);
-        (platform.Audio as IDisposable)?.Dispose();
-        platform.Audio = new SilentAudio();
-        platform.Clipboard = new MemoryClipboard();
         var clock = new StageClock(o.Now ?? DateTime.Now);
-        platform.Clock = clock;
+        using var platform = PlatformServices.CreateHeadless(QuorvelApp.Identity, clock, o.DataDirectory, o.Seed);
 
         var app = CreateApp(platform);
         clock.Follow(app.Stage);

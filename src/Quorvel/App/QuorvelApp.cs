@@ -10,6 +10,9 @@ namespace Quorvel;
 /// <summary>Puts the app on a stage: platform services, data folders, the text file, the scene.</summary>
 public static class QuorvelApp
 {
+    /// <summary>The name the engine gives the window, the data and config folders, the log and web requests.</summary>
+    public static readonly AppIdentity Identity = new("Quorvel");
+
     /// <param name="packagedDataPath">Where the packaged files are; beside the executable unless a test says otherwise.</param>
     public static Stage Create(PlatformServices platform, string? packagedDataPath = null)
     {
