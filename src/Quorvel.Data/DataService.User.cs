@@ -14,7 +14,7 @@ public partial class DataService
 
     /// <summary>Throws a constraint error when the exam already has a row; the caller then updates the score.</summary>
     public void InsertExam_UserDB(int _ExamID, int _ExamCount, int _ExamScore) =>
-        _connection.Insert(new Table_Exam_UserDB { ExamID = _ExamID, ExamCount = _ExamCount, ExamScore = _ExamScore });
+        Insert(new Table_Exam_UserDB { ExamID = _ExamID, ExamCount = _ExamCount, ExamScore = _ExamScore });
 
     public Table_Exam_UserDB? GetDataExamByExamID_UserDB(int id) =>
         _connection.Table<Table_Exam_UserDB>().Where(x => x.ExamID == id).FirstOrDefault();
@@ -31,7 +31,7 @@ public partial class DataService
     public Table_Mixed_UserDB? TestDataMixed_UserDB() => _connection.Table<Table_Mixed_UserDB>().FirstOrDefault();
 
     public void InsertMixed_UserDB(int _MixedID, int _MixedCount, int _MixedScore, int _LevelID) =>
-        _connection.Insert(new Table_Mixed_UserDB
+        Insert(new Table_Mixed_UserDB
         {
             MixedID = _MixedID, MixedCount = _MixedCount, MixedScore = _MixedScore, LevelID = _LevelID,
         });
@@ -65,7 +65,7 @@ public partial class DataService
         int _ExerciseAnswer, string? _ExerciseRequirement, string? _ExerciseExplanation, bool _ExerciseStatus,
         int _ExamID, int _MixedID, int _TopicID, int _LevelID, string? _ExamName, string? _MixedName,
         string? _TopicName, string? _LevelName, string? _ExercisePath, string? _ExerciseDate) =>
-        _connection.Insert(new Table_Favorite_UserDB
+        Insert(new Table_Favorite_UserDB
         {
             ExerciseID = _ExerciseID,
             ExerciseQuestion = _ExerciseQuestion,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SQLite;
 
 namespace Quorvel.Data;
@@ -68,6 +69,10 @@ public partial class DataService : IDisposable
 
     /// <summary>Runs <paramref name="action"/> in one transaction, for many writes in a row.</summary>
     public void RunInTransaction(Action action) => _connection.RunInTransaction(action);
+
+    // Typed, so the mapping of the record's columns survives trimming.
+    void Insert<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(T row) where T : notnull =>
+        _connection.Insert(row, typeof(T));
 
     static SQLiteConnection Open(string path) =>
         new(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false));

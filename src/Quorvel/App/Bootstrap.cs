@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Texts;
@@ -5,14 +7,15 @@ using Quorvel.Texts;
 namespace Quorvel;
 
 /// <summary>What the executable runs: a stage with the scene on it, and the app state that dumps show.</summary>
-internal sealed record AppInstance(Stage Stage, Func<object?>? DumpState = null);
+internal sealed record AppInstance(Stage Stage, Func<JsonNode?>? DumpState = null);
 
 /// <summary>Chooses the host and starts the app on it.</summary>
 internal static class Bootstrap
 {
     /// <summary>The app on a stage, given its platform services. This is the one place the app plugs in.</summary>
     private static AppInstance CreateApp(PlatformServices platform) =>
-        new(QuorvelApp.Create(platform), () => new { screenStack = UIScreenController.uIScreenController.stack_ScreensShowing.ToArray() });
+        new(QuorvelApp.Create(platform), () => JsonSerializer.SerializeToNode(
+            new AppDumpState(UIScreenController.uIScreenController.stack_ScreensShowing.ToArray()), AppJsonContext.Default.AppDumpState));
 
     public static int Run(BootstrapOptions options)
     {
