@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Quorvel;
+using Quorvel.ContentBuilder.Content;
 using Quorvel.Data;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
+using Quorvel.Testing;
 
 // App benchmarks: cold start to the first drawn main screen, and a topic search over a large catalogue.
 // Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|all]
@@ -19,7 +21,7 @@ static void ColdStart()
     {
         var dir = NewFolder();
         var clock = Stopwatch.StartNew();
-        using var platform = PlatformServices.CreateForTests(dir);
+        using var platform = TestPlatform.Create(dir);
         var stage = QuorvelApp.Create(platform);
         stage.Tick(1 / 60.0);
         using var image = stage.RenderImage(540, 960);
@@ -33,7 +35,7 @@ static void Search(int topics)
 {
     var dir = NewFolder();
     WriteCatalogue(Path.Combine(dir, "Data.db"), topics);
-    using var platform = PlatformServices.CreateForTests(dir);
+    using var platform = TestPlatform.Create(dir);
     var stage = QuorvelApp.Create(platform);
     var host = new HeadlessHost(stage).Start();
     var game = GameController.gameController;
@@ -60,7 +62,7 @@ static void Search(int topics)
 
 static void WriteCatalogue(string path, int topics)
 {
-    using var db = DataService.OpenFile(path);
+    using var db = ContentDatabaseFile.Open(path);
     db.RunInTransaction(() =>
     {
         db.Create_Table_Level(); db.Create_Table_Topic(); db.Create_Table_Exam(); db.Create_Table_Exercise();

@@ -9,7 +9,6 @@ const int Levels = 5, TopicsPerLevel = 100, ExamsPerTopic = 10, ExercisesPerExam
 
 var work = Path.Combine(Path.GetTempPath(), "quorvel-bench-data-" + Environment.ProcessId);
 Directory.CreateDirectory(work);
-DataPaths.Log = _ => { };
 try
 {
     var course = Generate();
@@ -26,8 +25,7 @@ try
         ContentDatabaseWriter.Write(course, packaged, indexes);
         var buildMs = sw.Elapsed.TotalMilliseconds;
 
-        DataPaths.PackagedDataPath = Path.Combine(folder, "app");
-        DataPaths.PersistentDataPath = Path.Combine(folder, "data");
+        DataPaths.Current = new DataLocation(Path.Combine(folder, "data"), Path.Combine(folder, "app"), _ => { });
         sw.Restart();
         new DataService(DataPaths.ContentDatabaseName).Dispose();
         var firstOpenMs = sw.Elapsed.TotalMilliseconds;

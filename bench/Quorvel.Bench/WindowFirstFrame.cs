@@ -35,6 +35,7 @@ internal static class WindowFirstFrame
             double? first = null;
             int code = SdlWindowHost.Run(stage, new WindowOptions
             {
+                Title = "Bench",
                 ExitAfterSeconds = 30,
                 FirstFramePresented = s =>
                 {

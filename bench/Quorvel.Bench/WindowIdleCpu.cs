@@ -29,6 +29,7 @@ internal static class WindowIdleCpu
         using var stop = new Timer(_ => stage.Quit = true);
         int code = SdlWindowHost.Run(stage, new WindowOptions
         {
+            Title = "Bench",
             ExitAfterSeconds = seconds + 60,
             FirstFramePresented = _ =>
             {

@@ -11,13 +11,13 @@ public class ContentFileTests
     {
         using var f = new DataFolders().WithPackagedContent();
 
-        using (var first = new DataService("Data.db"))
+        using (var first = f.Open("Data.db"))
             Assert.Equal(2, first.GetDataAllLevels().Count);
         Assert.Equal(new[] { "Database not in Persistent path" }, f.Log);
         Assert.Equal(File.ReadAllBytes(f.PackagedContentPath), File.ReadAllBytes(f.ContentPath));
 
-        DataService.ForgetVerifiedFiles(); // as on a later launch
-        using (var second = new DataService("Data.db"))
+        f.Location.ForgetVerifiedFiles(); // as on a later launch
+        using (var second = f.Open("Data.db"))
             Assert.Equal(2, second.GetDataAllLevels().Count);
         Assert.Single(f.Log);
         // Nothing but the database is left in the folder: the temporary copy was renamed, not left over.
@@ -36,7 +36,7 @@ public class ContentFileTests
         if (kind == "folder")
             Directory.CreateDirectory(f.PackagedContentPath);
 
-        var error = Assert.Throws<DataStoreException>(() => new DataService("Data.db"));
+        var error = Assert.Throws<DataStoreException>(() => f.Open("Data.db"));
         Assert.Contains(f.PackagedContentPath, error.Message);
         Assert.Empty(Directory.GetFileSystemEntries(f.Persistent));
     }
@@ -62,13 +62,13 @@ public class ContentFileTests
                 break;
         }
 
-        using (var service = new DataService("Data.db"))
+        using (var service = f.Open("Data.db"))
             Assert.Equal(2, service.GetDataAllLevels().Count);
         var line = Assert.Single(f.Log);
         Assert.Contains("replaced from the packaged copy", line);
         Assert.Equal(good, File.ReadAllBytes(f.ContentPath));
 
-        using (var again = new DataService("Data.db"))
+        using (var again = f.Open("Data.db"))
             again.GetDataAllTopics();
         Assert.Single(f.Log);
     }
@@ -77,7 +77,7 @@ public class ContentFileTests
     public void The_user_database_needs_no_package()
     {
         using var f = new DataFolders();
-        using (var service = new DataService("UserDB.db"))
+        using (var service = f.Open("UserDB.db"))
             service.CreateDB_Exam_UserDB();
         Assert.True(File.Exists(f.UserPath));
         Assert.Equal(new[] { "Database not in Persistent path" }, f.Log);
@@ -87,7 +87,7 @@ public class ContentFileTests
     public void A_query_on_a_missing_table_is_a_catchable_error()
     {
         using var f = new DataFolders();
-        using var service = new DataService("UserDB.db");
+        using var service = f.Open("UserDB.db");
         Assert.ThrowsAny<Exception>(() => service.TestDataExam_UserDB());
         Assert.ThrowsAny<Exception>(() => service.GetDataAllFavorites_UserDB());
     }

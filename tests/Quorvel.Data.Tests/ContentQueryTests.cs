@@ -11,7 +11,7 @@ public class ContentQueryTests
     public void Lookups_without_a_row_give_no_record_and_zero_counts()
     {
         using var f = new DataFolders().WithPackagedContent();
-        using var s = new DataService("Data.db");
+        using var s = f.Open("Data.db");
         Assert.Null(s.GetDataLevelByLevelID(99));
         Assert.Null(s.GetDataTopicByTopicID(99));
         Assert.Null(s.GetDataExerciseByExerciseID(99));
@@ -26,7 +26,7 @@ public class ContentQueryTests
     {
         using var f = new DataFolders();
         var path = Path.Combine(f.Scratch, "order.db");
-        using (var s = DataService.OpenFile(path))
+        using (var s = ContentDatabaseFile.Open(path))
         {
             s.Create_Table_Level();
             s.Create_Table_Topic();

@@ -4,17 +4,21 @@ using Quorvel.Data;
 
 namespace Quorvel.Data.Tests;
 
-/// <summary>A fresh persistent folder and package folder on disk, wired into <see cref="DataPaths"/>, with the log captured.</summary>
+/// <summary>A fresh persistent folder and package folder on disk, as one test's own <see cref="DataLocation"/>, with the log captured.</summary>
 public sealed class DataFolders : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "quorvel-data-tests", Guid.NewGuid().ToString("N"));
-    readonly string oldPersistent = DataPaths.PersistentDataPath, oldPackaged = DataPaths.PackagedDataPath;
-    readonly Action<string> oldLog = DataPaths.Log;
+    readonly List<string> log = new();
 
     public string Persistent => Path.Combine(root, "data");
     public string Packaged => Path.Combine(root, "app");
     public string Scratch => Path.Combine(root, "scratch");
-    public List<string> Log { get; } = new();
+    public DataLocation Location { get; }
+
+    public IReadOnlyList<string> Log
+    {
+        get { lock (log) return log.ToArray(); }
+    }
 
     public string ContentPath => Path.Combine(Persistent, DataPaths.ContentDatabaseName);
     public string UserPath => Path.Combine(Persistent, DataPaths.UserDatabaseName);
@@ -24,11 +28,11 @@ public sealed class DataFolders : IDisposable
     {
         Directory.CreateDirectory(Packaged);
         Directory.CreateDirectory(Scratch);
-        DataPaths.PersistentDataPath = Persistent;
-        DataPaths.PackagedDataPath = Packaged;
-        DataPaths.Log = Log.Add;
-        DataService.ForgetVerifiedFiles();
+        Location = new DataLocation(Persistent, Packaged, line => { lock (log) log.Add(line); });
     }
+
+    /// <summary>A service on <paramref name="databaseName"/> in this test's folders.</summary>
+    public DataService Open(string databaseName) => new(Location, databaseName);
 
     /// <summary>Puts a content database built from <paramref name="course"/> (default: <see cref="Courses.Small"/>) in the package folder.</summary>
     public DataFolders WithPackagedContent(CourseSource? course = null)
@@ -39,10 +43,6 @@ public sealed class DataFolders : IDisposable
 
     public void Dispose()
     {
-        DataPaths.PersistentDataPath = oldPersistent;
-        DataPaths.PackagedDataPath = oldPackaged;
-        DataPaths.Log = oldLog;
-        DataService.ForgetVerifiedFiles();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 }

@@ -18,17 +18,17 @@ public class UserDatabaseSetupTests
     public void A_fresh_install_gets_three_empty_tables_and_a_second_start_changes_nothing()
     {
         using var f = new DataFolders();
-        UserDatabaseSetup.ProcessUserDB();
+        UserDatabaseSetup.ProcessUserDB(f.Location);
         Assert.Equal(UserTables, Tables(f.UserPath));
-        using (var s = new DataService("UserDB.db"))
+        using (var s = f.Open("UserDB.db"))
         {
             Assert.Null(s.TestDataExam_UserDB());
             s.InsertExam_UserDB(1, 10, 8);
         }
 
         var before = File.ReadAllBytes(f.UserPath);
-        UserDatabaseSetup.ProcessUserDB();
-        UserDatabaseSetup.ProcessUserDB();
+        UserDatabaseSetup.ProcessUserDB(f.Location);
+        UserDatabaseSetup.ProcessUserDB(f.Location);
         Assert.Equal(before, File.ReadAllBytes(f.UserPath));
     }
 
@@ -36,7 +36,7 @@ public class UserDatabaseSetupTests
     public void Only_the_missing_table_is_created_and_existing_rows_stay()
     {
         using var f = new DataFolders();
-        using (var s = new DataService("UserDB.db"))
+        using (var s = f.Open("UserDB.db"))
         {
             s.CreateDB_Exam_UserDB();
             s.CreateDB_Mixed_UserDB();
@@ -44,10 +44,10 @@ public class UserDatabaseSetupTests
             s.InsertMixed_UserDB(2, 20, 11, 1);
         }
 
-        UserDatabaseSetup.ProcessUserDB();
+        UserDatabaseSetup.ProcessUserDB(f.Location);
 
         Assert.Equal(UserTables, Tables(f.UserPath));
-        using var after = new DataService("UserDB.db");
+        using var after = f.Open("UserDB.db");
         Assert.Equal(7, after.GetDataExamByExamID_UserDB(5)!.ExamScore);
         Assert.Equal(11, after.GetDataMixedByMixedID_UserDB(2)!.MixedScore);
     }
@@ -64,7 +64,7 @@ public class UserDatabaseSetupTests
             : System.Text.Encoding.ASCII.GetBytes("SQLite format 3\0").Concat(new byte[30]).ToArray();
         File.WriteAllBytes(f.UserPath, damaged);
 
-        UserDatabaseSetup.ProcessUserDB(() => new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        UserDatabaseSetup.ProcessUserDB(f.Location, () => new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc));
 
         var aside = f.UserPath + ".damaged-20260304T050607Z";
         Assert.Equal(damaged, File.ReadAllBytes(aside));

@@ -26,7 +26,7 @@ public static class ContentDatabaseWriter
         try
         {
             Summary summary;
-            using (var service = DataService.OpenFile(temp))
+            using (var service = ContentDatabaseFile.Open(temp))
             {
                 summary = default!;
                 service.RunInTransaction(() => summary = Fill(service, course));
@@ -43,7 +43,7 @@ public static class ContentDatabaseWriter
         }
     }
 
-    static Summary Fill(DataService service, CourseSource course)
+    static Summary Fill(ContentDatabaseFile service, CourseSource course)
     {
         service.Create_Table_Level();
         service.Create_Table_Topic();

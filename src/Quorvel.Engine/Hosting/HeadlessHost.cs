@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using SkiaSharp;
@@ -35,8 +36,8 @@ public sealed class HeadlessHost
     public int PixelWidth { get; }
     public int PixelHeight { get; }
 
-    /// <summary>App state added to dumps (e.g. the screen stack); serialised as JSON under "app".</summary>
-    public Func<object?>? ExtraState { get; set; }
+    /// <summary>App state added to dumps under "app" (e.g. the screen stack), as JSON the app builds.</summary>
+    public Func<JsonNode?>? ExtraState { get; set; }
 
     /// <summary>Throw after a step during which app code failed (default on).</summary>
     public bool FailOnError { get; set; } = true;

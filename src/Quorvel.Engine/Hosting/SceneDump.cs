@@ -1,6 +1,9 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quorvel.Engine.Scene;
 using SkiaSharp;
 
@@ -10,14 +13,16 @@ namespace Quorvel.Engine.Hosting;
 /// The JSON dump of a stage: frame and time, focus, the app's extra state ("app"), the tree of active nodes
 /// (name, kind, path, canvas rect [x, y, w, h] with origin top-left and y down, text, colour, sprite, fill,
 /// interactable state, scroll position, controller types) and every controller's public number, text, flag
-/// and list fields.
+/// and list fields. A list item's own public scalar fields and properties are listed when its type is
+/// <see cref="IDumpable"/> (or a tuple); any other item shows as its text.
+/// Members are found through the trimming annotations on <see cref="Controller"/> and <see cref="IDumpable"/>, so
+/// the dump works the same in a trimmed, ahead-of-time compiled build.
 /// </summary>
 public static class SceneDump
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-    private static readonly JsonSerializerOptions SerializerOptions = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string ToJson(Stage stage, Func<object?>? extraState = null)
+    public static string ToJson(Stage stage, Func<JsonNode?>? extraState = null)
     {
         stage.EnsureLayout();
         using var ms = new MemoryStream();
@@ -31,11 +36,11 @@ public static class SceneDump
             if (extraState != null)
             {
                 w.WritePropertyName("app");
-                object? extra;
+                JsonNode? extra;
                 try { extra = extraState(); }
-                catch (Exception e) { extra = "error: " + e.Message; }
+                catch (Exception e) { extra = JsonValue.Create("error: " + e.Message); }
                 if (extra == null) w.WriteNullValue();
-                else JsonSerializer.Serialize(w, extra, extra.GetType(), SerializerOptions);
+                else extra.WriteTo(w);
             }
             w.WritePropertyName("tree");
             WriteNode(w, stage.Root);
@@ -133,7 +138,7 @@ public static class SceneDump
         w.WriteString("node", c.NodeOrNull?.Path);
         w.WriteBoolean("active", c.NodeOrNull?.ActiveInHierarchy ?? false);
         w.WriteStartObject("fields");
-        foreach (var (name, type, get) in Members(c.GetType()))
+        foreach (var (name, get) in Members(c.GetType()))
         {
             object? v;
             try { v = get(c); }
@@ -145,25 +150,27 @@ public static class SceneDump
         w.WriteEndObject();
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (string, Type, Func<object, object?>)[]> MemberCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (string, Func<object, object?>)[]> MemberCache = new();
 
-    private static (string Name, Type Type, Func<object, object?> Get)[] Members(Type t) => MemberCache.GetOrAdd(t, type =>
+    private static (string Name, Func<object, object?> Get)[] Members(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties)] Type type)
     {
-        var list = new List<(string, Type, Func<object, object?>)>();
+        if (MemberCache.TryGetValue(type, out var cached)) return cached;
+        var list = new List<(string, Func<object, object?>)>();
         var seen = new HashSet<string>();
         foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
         {
             if (f.DeclaringType == typeof(Controller) || !Dumpable(f.FieldType) || !seen.Add(f.Name)) continue;
-            list.Add((f.Name, f.FieldType, o => f.GetValue(o)));
+            list.Add((f.Name, o => f.GetValue(o)));
         }
         foreach (var p in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
         {
             if (p.DeclaringType == typeof(Controller) || p.GetIndexParameters().Length > 0 || p.GetMethod == null) continue;
             if (!Dumpable(p.PropertyType) || !seen.Add(p.Name)) continue;
-            list.Add((p.Name, p.PropertyType, o => p.GetValue(o)));
+            list.Add((p.Name, o => p.GetValue(o)));
         }
-        return list.ToArray();
-    });
+        return MemberCache[type] = list.ToArray();
+    }
 
     private static bool Dumpable(Type t)
     {
@@ -213,27 +220,46 @@ public static class SceneDump
                 }
                 w.WriteEndArray();
                 return;
-            default:
-                if (depth >= 2) { w.WriteStringValue(v.ToString()); return; }
-                // An entity in a list: its public scalar fields and properties.
+            case IDumpable entity when depth < 2:
+                WriteEntity(w, entity, depth);
+                return;
+            case ITuple tuple when depth < 2:
+                // A tuple's items are its public fields Item1, Item2, ...; their declared types are its type arguments.
                 w.WriteStartObject();
-                var t = v.GetType();
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public))
+                var itemTypes = tuple.GetType().GetGenericArguments();
+                for (int i = 0; i < tuple.Length && i < itemTypes.Length && i < 7; i++)
                 {
-                    if (!IsScalar(Nullable.GetUnderlyingType(f.FieldType) ?? f.FieldType)) continue;
-                    w.WritePropertyName(f.Name);
-                    WriteValue(w, f.GetValue(v), depth + 1);
-                }
-                foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public))
-                {
-                    if (p.GetIndexParameters().Length > 0 || !IsScalar(Nullable.GetUnderlyingType(p.PropertyType) ?? p.PropertyType)) continue;
-                    object? pv;
-                    try { pv = p.GetValue(v); } catch { continue; }
-                    w.WritePropertyName(p.Name);
-                    WriteValue(w, pv, depth + 1);
+                    if (!IsScalar(Nullable.GetUnderlyingType(itemTypes[i]) ?? itemTypes[i])) continue;
+                    w.WritePropertyName("Item" + (i + 1));
+                    WriteValue(w, tuple[i], depth + 1);
                 }
                 w.WriteEndObject();
                 return;
+            default:
+                w.WriteStringValue(v.ToString());
+                return;
         }
+    }
+
+    /// <summary>An entity in a list: its public scalar fields and properties.</summary>
+    private static void WriteEntity(Utf8JsonWriter w, IDumpable v, int depth)
+    {
+        w.WriteStartObject();
+        var t = v.GetType();
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (!IsScalar(Nullable.GetUnderlyingType(f.FieldType) ?? f.FieldType)) continue;
+            w.WritePropertyName(f.Name);
+            WriteValue(w, f.GetValue(v), depth + 1);
+        }
+        foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (p.GetIndexParameters().Length > 0 || !IsScalar(Nullable.GetUnderlyingType(p.PropertyType) ?? p.PropertyType)) continue;
+            object? pv;
+            try { pv = p.GetValue(v); } catch { continue; }
+            w.WritePropertyName(p.Name);
+            WriteValue(w, pv, depth + 1);
+        }
+        w.WriteEndObject();
     }
 }

@@ -5,7 +5,8 @@ namespace Quorvel.Engine.Hosting;
 /// <summary>How the window host opens its window and when it stops by itself.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Quorvel";
+    /// <summary>The app's name (<see cref="AppIdentity.Name"/>).</summary>
+    public required string Title { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 

@@ -7,17 +7,18 @@ namespace Quorvel.Engine.Platform;
 /// </summary>
 public sealed class AppPaths
 {
-    public const string AppFolder = "Quorvel";
-
     readonly string persistent;
     readonly string config;
+    readonly string logFileName;
 
-    public AppPaths(string? dataDirectory = null, string? configDirectory = null, Func<string, string?>? environment = null)
+    public AppPaths(AppIdentity app, string? dataDirectory = null, string? configDirectory = null, Func<string, string?>? environment = null)
     {
+        ArgumentNullException.ThrowIfNull(app);
         environment ??= Environment.GetEnvironmentVariable;
+        logFileName = app.LogFileName;
         var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        persistent = Path.GetFullPath(dataDirectory ?? Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), AppFolder));
-        config = Path.GetFullPath(configDirectory ?? Path.Combine(XdgBase(environment, "XDG_CONFIG_HOME", home, ".config"), AppFolder));
+        persistent = Path.GetFullPath(dataDirectory ?? Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), app.Name));
+        config = Path.GetFullPath(configDirectory ?? Path.Combine(XdgBase(environment, "XDG_CONFIG_HOME", home, ".config"), app.Name));
     }
 
     // A relative XDG value is invalid by the base-directory rules and is ignored.
@@ -34,7 +35,7 @@ public sealed class AppPaths
 
     public string PreferencesFile => Path.Combine(ConfigPath, "preferences.json");
 
-    public string LogFile => Path.Combine(PersistentDataPath, "quorvel.log");
+    public string LogFile => Path.Combine(PersistentDataPath, logFileName);
 
     static string Ensure(string folder)
     {

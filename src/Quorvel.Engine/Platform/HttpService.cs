@@ -10,20 +10,18 @@ public sealed class HttpService : IHttp
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
-    static readonly Lazy<HttpClient> Shared = new(() => CreateClient(DefaultTimeout));
-
     readonly HttpClient client;
 
-    public HttpService() => client = Shared.Value;
-
-    /// <summary>A service with its own client, for a different time-out.</summary>
-    public HttpService(TimeSpan timeout) => client = CreateClient(timeout);
-
-    static HttpClient CreateClient(TimeSpan timeout)
+    /// <param name="userAgent">The User-Agent of every request, "Name/version" (<see cref="AppIdentity.UserAgent"/>).</param>
+    public HttpService(string userAgent) : this(userAgent, DefaultTimeout)
     {
-        var client = new HttpClient { Timeout = timeout };
-        client.DefaultRequestHeaders.UserAgent.ParseAdd("Quorvel/" + AppVersion.Text);
-        return client;
+    }
+
+    public HttpService(string userAgent, TimeSpan timeout)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(userAgent);
+        client = new HttpClient { Timeout = timeout };
+        client.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
     }
 
     public async Task<HttpResult> GetAsync(string url, CancellationToken cancellationToken = default)

@@ -107,7 +107,7 @@ public sealed class JsonPreferences : IPreferences
         var root = new JsonObject();
         foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             root[key] = value is int i ? JsonValue.Create(i) : JsonValue.Create((string)value);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, IndentedOptions);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, PreferencesJsonContext.Default.JsonObject);
         var temp = FilePath + ".tmp";
         try
         {
@@ -138,6 +138,4 @@ public sealed class JsonPreferences : IPreferences
         {
         }
     }
-
-    static readonly JsonSerializerOptions IndentedOptions = new() { WriteIndented = true };
 }

@@ -1,69 +1,70 @@
 namespace Quorvel.Engine.Platform;
 
-/// <summary>Every platform service the app uses, in one place to pass around.</summary>
+/// <summary>Every platform service the app uses, in one place to pass around. Each one is given; none is left out.</summary>
 public sealed class PlatformServices : IDisposable
 {
-    public required AppPaths Paths { get; set; }
-    public IPreferences Preferences { get; set; } = new MemoryPreferences();
-    public IAudio Audio { get; set; } = new SilentAudio();
-    public IHttp Http { get; set; } = new CannedHttp();
-    public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
-    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
-    public IReachability Reachability { get; set; } = new FixedReachability();
-    public IClock Clock { get; set; } = new SystemClock();
-    public IRandomSource Random { get; set; } = new SeededRandom();
-    public ILog Log { get; set; } = new StderrLog();
-    public IAppLifetime Lifetime { get; set; } = new AppLifetime();
-    public string VersionText { get; set; } = AppVersion.Text;
+    public PlatformServices(AppPaths paths, ILog log, IPreferences preferences, IAudio audio, IHttp http, IUrlOpener urlOpener,
+        IClipboard clipboard, IReachability reachability, IClock clock, IRandomSource random, IAppLifetime lifetime, string versionText)
+    {
+        Paths = paths ?? throw new ArgumentNullException(nameof(paths));
+        Log = log ?? throw new ArgumentNullException(nameof(log));
+        Preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
+        Audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        Http = http ?? throw new ArgumentNullException(nameof(http));
+        UrlOpener = urlOpener ?? throw new ArgumentNullException(nameof(urlOpener));
+        Clipboard = clipboard ?? throw new ArgumentNullException(nameof(clipboard));
+        Reachability = reachability ?? throw new ArgumentNullException(nameof(reachability));
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        Random = random ?? throw new ArgumentNullException(nameof(random));
+        Lifetime = lifetime ?? throw new ArgumentNullException(nameof(lifetime));
+        VersionText = versionText ?? throw new ArgumentNullException(nameof(versionText));
+    }
 
-    /// <summary>The services of a real run on this desktop.</summary>
+    public AppPaths Paths { get; }
+    public ILog Log { get; }
+    public IPreferences Preferences { get; }
+    public IAudio Audio { get; }
+    public IHttp Http { get; }
+    public IUrlOpener UrlOpener { get; }
+    public IClipboard Clipboard { get; }
+    public IReachability Reachability { get; }
+    public IClock Clock { get; }
+    public IRandomSource Random { get; }
+    public IAppLifetime Lifetime { get; }
+    public string VersionText { get; }
+
+    /// <summary>The services of a real run on this desktop, in a window.</summary>
     /// <param name="dataDirectory">--data-dir: the persistent data folder instead of the XDG one.</param>
     /// <param name="seed">--seed: a fixed sequence for the random source.</param>
     /// <param name="now">--now: the local time to start from.</param>
-    public static PlatformServices CreateReal(string? dataDirectory = null, int? seed = null, DateTime? now = null)
-    {
-        var paths = new AppPaths(dataDirectory);
-        var log = new FileLog(paths.LogFile);
-        return new PlatformServices
-        {
-            Paths = paths,
-            Log = log,
-            Preferences = new JsonPreferences(paths.PreferencesFile, log),
-            Audio = new SdlAudio(log),
-            Http = new HttpService(),
-            UrlOpener = new SystemUrlOpener(log),
-            Clipboard = new SdlClipboard(),
-            Reachability = new NetworkReachability(),
-            Clock = now is DateTime start ? new SystemClock(start) : new SystemClock(),
-            Random = new SeededRandom(seed),
-            Lifetime = new AppLifetime(),
-        };
-    }
+    public static PlatformServices CreateReal(AppIdentity app, string? dataDirectory = null, int? seed = null, DateTime? now = null) =>
+        Create(app, dataDirectory, seed, now is DateTime start ? new SystemClock(start) : new SystemClock(), headless: false);
 
     /// <summary>
-    /// Doubles for everything that reaches outside the process: in-memory preferences,
-    /// recorded sound and links, canned HTTP, a clock that moves only when told.
-    /// Files go to <paramref name="dataDirectory"/>, or a fresh temporary folder.
+    /// A real run without window or sound device: files, preferences, web and links are real; sound is silent,
+    /// the clipboard lives in the process, and the local time is <paramref name="clock"/> (the host's virtual one).
     /// </summary>
-    public static PlatformServices CreateForTests(string? dataDirectory = null, DateTime? now = null, int seed = 1)
+    public static PlatformServices CreateHeadless(AppIdentity app, IClock clock, string? dataDirectory = null, int? seed = null) =>
+        Create(app, dataDirectory, seed, clock, headless: true);
+
+    static PlatformServices Create(AppIdentity app, string? dataDirectory, int? seed, IClock clock, bool headless)
     {
-        dataDirectory ??= Path.Combine(Path.GetTempPath(), "quorvel-test-" + Guid.NewGuid().ToString("N"));
-        var log = new MemoryLog();
-        return new PlatformServices
-        {
-            Paths = new AppPaths(dataDirectory, Path.Combine(dataDirectory, "config")),
-            Log = log,
-            Preferences = new MemoryPreferences(),
-            Audio = new RecordingAudio(),
-            Http = new CannedHttp(),
-            UrlOpener = new RecordingUrlOpener(log),
-            Clipboard = new MemoryClipboard(),
-            Reachability = new FixedReachability(true),
-            Clock = new FixedClock(now ?? new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Local)),
-            Random = new SeededRandom(seed),
-            Lifetime = new AppLifetime(),
-            VersionText = "1.0.0",
-        };
+        var paths = new AppPaths(app, dataDirectory);
+        var log = new FileLog(paths.LogFile);
+        var version = AppVersion.Text;
+        return new PlatformServices(
+            paths: paths,
+            log: log,
+            preferences: new JsonPreferences(paths.PreferencesFile, log),
+            audio: headless ? new SilentAudio() : new SdlAudio(log),
+            http: new HttpService(app.UserAgent(version)),
+            urlOpener: new SystemUrlOpener(log),
+            clipboard: headless ? new MemoryClipboard() : new SdlClipboard(),
+            reachability: new NetworkReachability(),
+            clock: clock,
+            random: new SeededRandom(seed),
+            lifetime: new AppLifetime(),
+            versionText: version);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Hosting;
 using SkiaSharp;
 
 namespace Quorvel.Engine.Rendering;
@@ -6,7 +7,7 @@ namespace Quorvel.Engine.Rendering;
 /// A named picture: either a vector drawing made in code, drawn fresh at any size,
 /// or a decoded raster image. Images show sprites; dumps report the name.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IDumpable
 {
     private readonly Action<SKCanvas, SKRect>? draw;
     private readonly SKImage? image;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Routines;
@@ -17,8 +18,10 @@ namespace Quorvel.Engine.Scene;
 /// <item><see cref="OnDestroy"/>: the node was destroyed.</item>
 /// </list>
 /// Routines started here keep running while the node is inactive; they stop when the node is destroyed or
-/// when stopped.
+/// when stopped. The scene dump lists the public fields and properties of every controller type, which the
+/// annotation keeps in a trimmed build.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties)]
 public abstract class Controller
 {
     private Node? node;

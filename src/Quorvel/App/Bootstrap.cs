@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Texts;
@@ -5,14 +7,15 @@ using Quorvel.Texts;
 namespace Quorvel;
 
 /// <summary>What the executable runs: a stage with the scene on it, and the app state that dumps show.</summary>
-internal sealed record AppInstance(Stage Stage, Func<object?>? DumpState = null);
+internal sealed record AppInstance(Stage Stage, Func<JsonNode?>? DumpState = null);
 
 /// <summary>Chooses the host and starts the app on it.</summary>
 internal static class Bootstrap
 {
     /// <summary>The app on a stage, given its platform services. This is the one place the app plugs in.</summary>
     private static AppInstance CreateApp(PlatformServices platform) =>
-        new(QuorvelApp.Create(platform), () => new { screenStack = UIScreenController.uIScreenController.stack_ScreensShowing.ToArray() });
+        new(QuorvelApp.Create(platform), () => JsonSerializer.SerializeToNode(
+            new AppDumpState(UIScreenController.uIScreenController.stack_ScreensShowing.ToArray()), AppJsonContext.Default.AppDumpState));
 
     public static int Run(BootstrapOptions options)
     {
@@ -30,11 +33,11 @@ internal static class Bootstrap
 
     private static int RunWindow(BootstrapOptions o)
     {
-        using var platform = PlatformServices.CreateReal(o.DataDirectory, o.Seed, o.Now);
+        using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
         var app = CreateApp(platform);
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
-            Title = "Quorvel",
+            Title = QuorvelApp.Identity.Name,
             Icon = Art.Pictures.Get("appIcon"),
             ScreenshotPath = o.ScreenshotPath,
             ExitAfterSeconds = o.ExitAfterSeconds,
@@ -46,12 +49,8 @@ internal static class Bootstrap
     /// <summary>No window, no display: the virtual frame clock drives the local clock too.</summary>
     private static int RunHeadless(BootstrapOptions o)
     {
-        using var platform = PlatformServices.CreateReal(o.DataDirectory, o.Seed, o.Now);
-        (platform.Audio as IDisposable)?.Dispose();
-        platform.Audio = new SilentAudio();
-        platform.Clipboard = new MemoryClipboard();
         var clock = new StageClock(o.Now ?? DateTime.Now);
-        platform.Clock = clock;
+        using var platform = PlatformServices.CreateHeadless(QuorvelApp.Identity, clock, o.DataDirectory, o.Seed);
 
         var app = CreateApp(platform);
         clock.Follow(app.Stage);

@@ -6,20 +6,20 @@ namespace Quorvel;
 public static class ContentCheck
 {
     /// <summary>A message for the user naming the file and what to do, or null when the content is readable.</summary>
-    public static string? Problem()
+    public static string? Problem(DataLocation location)
     {
         try
         {
-            using var dataService = new DataService(DataPaths.ContentDatabaseName);
+            using var dataService = new DataService(location, DataPaths.ContentDatabaseName);
             dataService.GetDataAllLevels();
             dataService.GetDataAllTopics();
             return null;
         }
         catch (Exception e)
         {
-            DataPaths.Log($"Content database unreadable: {e.Message}");
-            var packaged = Path.Combine(DataPaths.PackagedDataPath, DataPaths.ContentDatabaseName);
-            var copy = Path.Combine(DataPaths.PersistentDataPath, DataPaths.ContentDatabaseName);
+            location.Log($"Content database unreadable: {e.Message}");
+            var packaged = Path.Combine(location.PackagedDataPath, DataPaths.ContentDatabaseName);
+            var copy = location.PathOf(DataPaths.ContentDatabaseName);
             return "The course content cannot be read.\n\n" +
                    $"Quorvel needs its content file:\n{packaged}\n\n" +
                    $"({e.Message})\n\n" +

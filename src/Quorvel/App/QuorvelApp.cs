@@ -10,13 +10,15 @@ namespace Quorvel;
 /// <summary>Puts the app on a stage: platform services, data folders, the text file, the scene.</summary>
 public static class QuorvelApp
 {
+    /// <summary>The name the engine gives the window, the data and config folders, the log and web requests.</summary>
+    public static readonly AppIdentity Identity = new("Quorvel");
+
     /// <param name="packagedDataPath">Where the packaged files are; beside the executable unless a test says otherwise.</param>
     public static Stage Create(PlatformServices platform, string? packagedDataPath = null)
     {
         App.Platform = platform;
-        DataPaths.PersistentDataPath = platform.Paths.PersistentDataPath;
-        DataPaths.PackagedDataPath = packagedDataPath ?? platform.Paths.PackagedDataPath;
-        DataPaths.Log = platform.Log.Write;
+        var data = new DataLocation(platform.Paths.PersistentDataPath, packagedDataPath ?? platform.Paths.PackagedDataPath, platform.Log.Write);
+        DataPaths.Current = data;
 
         var stage = new Stage(new StageOptions
         {
@@ -33,7 +35,7 @@ public static class QuorvelApp
         // The text file is checked before the scene is built, so a broken file stops the app with its own message.
         TextFile.Load(languageFile);
 
-        var problem = ContentCheck.Problem();
+        var problem = ContentCheck.Problem(data);
         stage.Root.Add(problem == null ? SceneLayout.Build(languageFile) : ErrorScreenLayout.Build(problem));
         stage.RunPendingStarts();
         return stage;

@@ -1,7 +1,9 @@
+using Quorvel.Engine.Hosting;
+
 namespace Quorvel.Catalogue;
 
 /// <summary>One topic of the catalogue held in memory from start; texts decoded.</summary>
-public sealed class ButtonTopicItemEntity
+public sealed class ButtonTopicItemEntity : IDumpable
 {
     public int _TopicID;
     public string? _TopicName;

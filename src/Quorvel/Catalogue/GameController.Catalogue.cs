@@ -12,7 +12,7 @@ public partial class GameController
 {
     public void LoadListLevelItem()
     {
-        using var dataService = new DataService("Data.db");
+        using var dataService = new DataService(DataPaths.ContentDatabaseName);
         var levels = dataService.GetDataAllLevels().ToList();
         myListAllLevel.Clear();
         EnsureEntries(wrapButtonLevel, levels.Count, firstCopyable: 0);
@@ -36,7 +36,7 @@ public partial class GameController
     public void LoadAllTopicItem()
     {
         myListAllTopic.Clear();
-        using var dataService = new DataService("Data.db");
+        using var dataService = new DataService(DataPaths.ContentDatabaseName);
         foreach (var row in dataService.GetDataAllTopics().ToList())
         {
             var level = dataService.GetDataLevelByLevelID(row.LevelID)
@@ -49,7 +49,7 @@ public partial class GameController
 
     public void LoadListTopicItem()
     {
-        using var dataService = new DataService("Data.db");
+        using var dataService = new DataService(DataPaths.ContentDatabaseName);
         var exercisesWord = LanguageController.Text("exercises");
         var topicScreenController = TopicScreen.topicScreen;
         topicScreenController.txtButtonMixedName.Text = tempLevelMixedName ?? "";

@@ -1,7 +1,9 @@
+using Quorvel.Engine.Hosting;
+
 namespace Quorvel.Catalogue;
 
 /// <summary>One level of the catalogue held in memory from start.</summary>
-public sealed class LevelItemEntity
+public sealed class LevelItemEntity : IDumpable
 {
     public int _LevelID;
     public string? _LevelName;

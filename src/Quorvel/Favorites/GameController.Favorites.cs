@@ -8,7 +8,7 @@ public partial class GameController
 {
     public void DeleteAllFavorite()
     {
-        using (var dataService = new DataService("UserDB.db"))
+        using (var dataService = new DataService(DataPaths.UserDatabaseName))
             dataService.DeleteAllFavorite_UserDB();
         FavoritesScreen.favoritesScreen.OnLoadFavoritesScreen();
         ShowAlertPopup(LanguageController.Text("deleteAllFavorites"));

@@ -1,7 +1,9 @@
+using Quorvel.Engine.Hosting;
+
 namespace Quorvel.Texts;
 
 /// <summary>One reminder entry: the notification's title and message.</summary>
-public sealed class ItemListData
+public sealed class ItemListData : IDumpable
 {
     public string itemName;
     public string itemValue;

@@ -7,7 +7,7 @@ public partial class GameController
 {
     public bool CheckTheoryTopic(int topicID)
     {
-        using var dataService = new DataService("Data.db");
+        using var dataService = new DataService(DataPaths.ContentDatabaseName);
         var topic = dataService.GetDataTheoryByTopicID(topicID);
         return topic?.TopicTheory != null;
     }

@@ -75,7 +75,7 @@ public class HostTests
     public void The_dump_lists_active_nodes_and_controller_fields()
     {
         var (host, _, _, _) = Make();
-        host.ExtraState = () => new { screenStack = new[] { "mainScreen" } };
+        host.ExtraState = () => new System.Text.Json.Nodes.JsonObject { ["screenStack"] = new System.Text.Json.Nodes.JsonArray("mainScreen") };
         var json = host.DumpJson();
         using var doc = System.Text.Json.JsonDocument.Parse(json);
         var root = doc.RootElement;

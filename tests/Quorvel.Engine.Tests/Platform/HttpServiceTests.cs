@@ -10,6 +10,8 @@ public class HttpServiceTests
 {
     static readonly byte[] Picture = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x00, 0xFF, 0xFE, 0x0D, 0x0A];
 
+    const string UserAgent = "Tester/2.5.1";
+
     static LoopbackServer StartServer() => new(new()
     {
         ["/text"] = (200, Encoding.UTF8.GetBytes("[[[\"Xin chào\",\"Hello\"]]]")),
@@ -21,7 +23,7 @@ public class HttpServiceTests
     public async Task A_successful_get_gives_the_body_as_text_and_as_bytes()
     {
         await using var server = StartServer();
-        var http = new HttpService();
+        var http = new HttpService(UserAgent);
 
         var text = await http.GetAsync(server.Url("/text"));
         var picture = await http.GetAsync(server.Url("/picture.png"));
@@ -34,6 +36,8 @@ public class HttpServiceTests
         Assert.Equal(Picture, picture.Body);
         Assert.True(empty.Success);
         Assert.Empty(empty.Body);
+        Assert.Equal(3, server.Heads.Count);
+        Assert.All(server.Heads, head => Assert.Contains("\r\nUser-Agent: " + UserAgent + "\r\n", head));
     }
 
     [Fact]
@@ -41,7 +45,7 @@ public class HttpServiceTests
     {
         await using var server = StartServer();
 
-        var result = await new HttpService().GetAsync(server.Url("/nothing-here"));
+        var result = await new HttpService(UserAgent).GetAsync(server.Url("/nothing-here"));
 
         Assert.False(result.Success);
         Assert.Equal(404, result.StatusCode);
@@ -56,7 +60,7 @@ public class HttpServiceTests
     [InlineData("")]
     public async Task Addresses_that_are_not_http_fail_without_a_request(string url)
     {
-        var result = await new HttpService().GetAsync(url);
+        var result = await new HttpService(UserAgent).GetAsync(url);
 
         Assert.False(result.Success);
         Assert.False(string.IsNullOrEmpty(result.Error));
@@ -71,7 +75,7 @@ public class HttpServiceTests
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop(); // nothing listens there any more
 
-        var result = await new HttpService().GetAsync($"http://127.0.0.1:{port}/");
+        var result = await new HttpService(UserAgent).GetAsync($"http://127.0.0.1:{port}/");
 
         Assert.False(result.Success);
         Assert.False(string.IsNullOrEmpty(result.Error));
@@ -83,7 +87,7 @@ public class HttpServiceTests
     {
         await using var server = StartServer();
         using var cancel = new CancellationTokenSource();
-        var pending = new HttpService().GetAsync(server.Url(LoopbackServer.Hang), cancel.Token);
+        var pending = new HttpService(UserAgent).GetAsync(server.Url(LoopbackServer.Hang), cancel.Token);
 
         cancel.Cancel();
 

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Quorvel.Engine.Platform;
+using Quorvel.Testing;
 using Xunit;
 
 namespace Quorvel.Engine.Tests.Platform;

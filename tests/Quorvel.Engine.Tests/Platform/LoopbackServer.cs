@@ -14,6 +14,7 @@ internal sealed class LoopbackServer : IAsyncDisposable
     readonly Dictionary<string, (int Status, byte[] Body)> routes;
     readonly CancellationTokenSource stop = new();
     readonly Task loop;
+    readonly List<string> heads = [];
 
     public LoopbackServer(Dictionary<string, (int Status, byte[] Body)> routes)
     {
@@ -23,6 +24,12 @@ internal sealed class LoopbackServer : IAsyncDisposable
     }
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+
+    /// <summary>The request line and headers of every request so far.</summary>
+    public IReadOnlyList<string> Heads
+    {
+        get { lock (heads) return heads.ToArray(); }
+    }
 
     /// <summary>Requests that never get an answer, until the test is over.</summary>
     public const string Hang = "/hang";
@@ -52,6 +59,8 @@ internal sealed class LoopbackServer : IAsyncDisposable
             {
                 var stream = client.GetStream();
                 var head = await ReadHead(stream);
+                lock (heads)
+                    heads.Add(head);
                 var path = head.Split(' ') is { Length: >= 2 } parts ? parts[1] : "/";
                 if (path == Hang)
                 {

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Platform;
+using Quorvel.Testing;
 using Xunit;
 using static SDL.SDL3;
 

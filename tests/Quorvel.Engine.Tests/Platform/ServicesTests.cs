@@ -5,10 +5,12 @@ namespace Quorvel.Engine.Tests.Platform;
 
 public class ServicesTests
 {
+    static readonly AppIdentity App = new("Tester");
+
     [Theory]
-    [InlineData(null, null, "/home/u/.local/share/Quorvel", "/home/u/.config/Quorvel")]
-    [InlineData("/xdg/data", "/xdg/config", "/xdg/data/Quorvel", "/xdg/config/Quorvel")]
-    [InlineData("relative/data", "", "/home/u/.local/share/Quorvel", "/home/u/.config/Quorvel")]
+    [InlineData(null, null, "/home/u/.local/share/Tester", "/home/u/.config/Tester")]
+    [InlineData("/xdg/data", "/xdg/config", "/xdg/data/Tester", "/xdg/config/Tester")]
+    [InlineData("relative/data", "", "/home/u/.local/share/Tester", "/home/u/.config/Tester")]
     public void Folders_follow_the_xdg_variables_and_ignore_relative_ones(string? dataHome, string? configHome, string data, string config)
     {
         using var root = new TempFolder();
@@ -20,7 +22,7 @@ public class ServicesTests
             _ => null,
         };
 
-        var paths = new AppPaths(environment: Env);
+        var paths = new AppPaths(App, environment: Env);
 
         Assert.Equal(root.Path + data, paths.PersistentDataPath);
         Assert.Equal(root.Path + config, paths.ConfigPath);
@@ -32,10 +34,10 @@ public class ServicesTests
     public void A_data_dir_override_wins_over_xdg()
     {
         using var root = new TempFolder();
-        var paths = new AppPaths(dataDirectory: root.File("mine"), environment: n => n == "XDG_DATA_HOME" ? "/nonexistent/xdg" : null);
+        var paths = new AppPaths(App, dataDirectory: root.File("mine"), environment: n => n == "XDG_DATA_HOME" ? "/nonexistent/xdg" : null);
 
         Assert.Equal(root.File("mine"), paths.PersistentDataPath);
-        Assert.Equal(Path.Combine(root.File("mine"), "quorvel.log"), paths.LogFile);
+        Assert.Equal(Path.Combine(root.File("mine"), "tester.log"), paths.LogFile);
         Assert.Equal(AppContext.BaseDirectory, paths.PackagedDataPath);
     }
 
@@ -43,7 +45,7 @@ public class ServicesTests
     public void The_log_writes_bare_lines_and_keeps_the_previous_run()
     {
         using var dir = new TempFolder();
-        var path = dir.File("quorvel.log");
+        var path = dir.File("tester.log");
         using (var first = new FileLog(path, echoToStderr: false))
             first.Write("first run");
         using (var second = new FileLog(path, echoToStderr: false))
@@ -54,6 +56,16 @@ public class ServicesTests
 
         Assert.Equal(["Loaded 12 topics", "ệ"], File.ReadAllLines(path));
         Assert.Equal(["first run"], File.ReadAllLines(FileLog.PreviousPath(path)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("My App")]
+    [InlineData("a/b")]
+    [InlineData("..")]
+    public void An_app_name_that_cannot_be_a_folder_and_a_product_token_is_refused(string name)
+    {
+        Assert.Throws<ArgumentException>(() => new AppIdentity(name));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Quorvel.Engine.Platform;
+using Quorvel.Testing;
 using Xunit;
 
 namespace Quorvel.Engine.Tests.Platform;

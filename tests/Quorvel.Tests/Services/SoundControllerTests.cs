@@ -1,3 +1,4 @@
+using Quorvel.Testing;
 using Quorvel.Art;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;

@@ -1,3 +1,4 @@
+using Quorvel.Testing;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Scene;
@@ -18,7 +19,7 @@ internal sealed class TranslateRig : IDisposable
 
     public TranslateRig(bool reachable = true, TimeSpan? timeout = null, string? baseAddress = null, bool ignoreCancellation = false)
     {
-        Http = new WatchedHttp(new HttpService(), ignoreCancellation);
+        Http = new WatchedHttp(new HttpService("QuorvelTests/1"), ignoreCancellation);
         Reachability = new FixedReachability(reachable);
         Client = new TranslateClient(Http, Reachability, baseAddress ?? Server.BaseAddress, timeout);
         var stage = new Stage(new StageOptions()) { Log = _ => { } };

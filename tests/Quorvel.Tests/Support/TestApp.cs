@@ -1,5 +1,6 @@
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
+using Quorvel.Testing;
 
 namespace Quorvel.Tests.Support;
 
@@ -23,7 +24,7 @@ public sealed class TestApp : IDisposable
         Directory.CreateDirectory(dir);
         (course ?? TinyCourse.Standard()).WriteTo(Path.Combine(dir, "Data.db"));
         prepare?.Invoke(dir);
-        var platform = PlatformServices.CreateForTests(dir);
+        var platform = TestPlatform.Create(dir);
         var stage = QuorvelApp.Create(platform, packagedDataPath);
         var host = new HeadlessHost(stage).Start();
         return new TestApp(host, platform, dir);

@@ -1,3 +1,4 @@
+using Quorvel.ContentBuilder.Content;
 using Quorvel.Data;
 
 namespace Quorvel.Tests.Support;
@@ -26,7 +27,7 @@ public sealed class TinyCourse
     public void WriteTo(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var db = DataService.OpenFile(path);
+        using var db = ContentDatabaseFile.Open(path);
         db.Create_Table_Level();
         db.Create_Table_Topic();
         db.Create_Table_Exam();

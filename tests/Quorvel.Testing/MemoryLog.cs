@@ -1,4 +1,6 @@
-namespace Quorvel.Engine.Platform;
+using Quorvel.Engine.Platform;
+
+namespace Quorvel.Testing;
 
 /// <summary>Keeps log lines in memory so tests can read them.</summary>
 public sealed class MemoryLog : ILog

@@ -1,6 +1,8 @@
 using System.Text;
 
-namespace Quorvel.Engine.Platform;
+using Quorvel.Engine.Platform;
+
+namespace Quorvel.Testing;
 
 /// <summary>Answers GETs from a table, so tests never leave the machine; unknown addresses fail.</summary>
 public sealed class CannedHttp : IHttp

@@ -6,13 +6,15 @@ namespace Quorvel.Data;
 public static class UserDatabaseSetup
 {
     /// <summary>Run once per launch. On a healthy file the reads change nothing, so later launches leave it as it is.</summary>
-    public static void ProcessUserDB() => ProcessUserDB(() => DateTime.UtcNow);
+    public static void ProcessUserDB() => ProcessUserDB(DataPaths.RequireCurrent());
 
-    internal static void ProcessUserDB(Func<DateTime> utcNow)
+    public static void ProcessUserDB(DataLocation location) => ProcessUserDB(location, () => DateTime.UtcNow);
+
+    internal static void ProcessUserDB(DataLocation location, Func<DateTime> utcNow)
     {
-        SetAsideIfNotADatabase(Path.Combine(DataPaths.PersistentDataPath, DataPaths.UserDatabaseName), utcNow);
+        SetAsideIfNotADatabase(location, utcNow);
 
-        using var service = new DataService(DataPaths.UserDatabaseName);
+        using var service = new DataService(location, DataPaths.UserDatabaseName);
         // Three independent steps: a failure in one recreates only that table.
         try { service.TestDataExam_UserDB(); }
         catch (Exception) { service.CreateDB_Exam_UserDB(); }
@@ -28,8 +30,9 @@ public static class UserDatabaseSetup
     /// Dropping and creating tables cannot mend a file that is not a database at all, and the user's scores
     /// and favorites may still be recoverable from it: move it aside instead of deleting it.
     /// </summary>
-    static void SetAsideIfNotADatabase(string path, Func<DateTime> utcNow)
+    static void SetAsideIfNotADatabase(DataLocation location, Func<DateTime> utcNow)
     {
+        var path = location.PathOf(DataPaths.UserDatabaseName);
         if (!File.Exists(path) || new FileInfo(path).Length == 0)
             return;
 
@@ -54,6 +57,6 @@ public static class UserDatabaseSetup
         // A leftover journal belongs to the damaged file, not to the fresh one.
         if (File.Exists(path + "-journal"))
             File.Move(path + "-journal", aside + "-journal");
-        DataPaths.Log($"User database {path} is not a readable database ({problem}); moved to {aside} and a new one started");
+        location.Log($"User database {path} is not a readable database ({problem}); moved to {aside} and a new one started");
     }
 }

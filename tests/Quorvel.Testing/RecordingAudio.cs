@@ -1,4 +1,6 @@
-namespace Quorvel.Engine.Platform;
+using Quorvel.Engine.Platform;
+
+namespace Quorvel.Testing;
 
 /// <summary>Remembers what was played; the last clip is the one that is sounding.</summary>
 public sealed class RecordingAudio : IAudio

@@ -1,8 +1,32 @@
-namespace Quorvel.Data;
+using System.Diagnostics.CodeAnalysis;
+using Quorvel.Data;
+using SQLite;
 
-// Writing a content database; only the content builder calls these. Texts are stored exactly as given.
-public partial class DataService
+namespace Quorvel.ContentBuilder.Content;
+
+/// <summary>
+/// A content database being written, table by table, from the data store's records. Texts are stored
+/// exactly as given: encoding them is the caller's task.
+/// </summary>
+public sealed class ContentDatabaseFile : IDisposable
 {
+    readonly SQLiteConnection _connection;
+
+    ContentDatabaseFile(SQLiteConnection connection) => _connection = connection;
+
+    /// <summary>Opens or creates the file at <paramref name="fullPath"/>, with no copy and no check.</summary>
+    public static ContentDatabaseFile Open(string fullPath) =>
+        new(new SQLiteConnection(new SQLiteConnectionString(fullPath, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false)));
+
+    public void Dispose() => _connection.Dispose();
+
+    /// <summary>Runs <paramref name="action"/> in one transaction; writing a file row by row needs it.</summary>
+    public void RunInTransaction(Action action) => _connection.RunInTransaction(action);
+
+    // Typed, so the mapping of the record's columns survives trimming.
+    void Insert<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(T row) where T : notnull =>
+        _connection.Insert(row, typeof(T));
+
     public void Create_Table_Level() => Recreate<Table_Level>();
     public void Create_Table_Topic() => Recreate<Table_Topic>();
     public void Create_Table_Exam() => Recreate<Table_Exam>();
@@ -24,7 +48,7 @@ public partial class DataService
     }
 
     public void Insert_Table_Level(int _LevelID, string? _LevelName, int _LevelStatus, string? _LevelDescription, string? _LevelMixedName) =>
-        _connection.Insert(new Table_Level
+        Insert(new Table_Level
         {
             LevelID = _LevelID, LevelName = _LevelName, LevelStatus = _LevelStatus,
             LevelDescription = _LevelDescription, LevelMixedName = _LevelMixedName,
@@ -32,19 +56,19 @@ public partial class DataService
 
     // The topic's LevelName column stays NULL: level names are always read from Table_Level.
     public void Insert_Table_Topic(int _TopicID, string? _TopicName, int _TopicStatus, int _LevelID, string? _TopicTheory) =>
-        _connection.Insert(new Table_Topic
+        Insert(new Table_Topic
         {
             TopicID = _TopicID, TopicName = _TopicName, TopicStatus = _TopicStatus, LevelID = _LevelID, TopicTheory = _TopicTheory,
         });
 
     public void Insert_Table_Exam(int _ExamID, string? _ExamName, int _ExamStatus, int _TopicID) =>
-        _connection.Insert(new Table_Exam { ExamID = _ExamID, ExamName = _ExamName, ExamStatus = _ExamStatus, TopicID = _TopicID });
+        Insert(new Table_Exam { ExamID = _ExamID, ExamName = _ExamName, ExamStatus = _ExamStatus, TopicID = _TopicID });
 
     public void Insert_Table_Exercise(int _ExerciseID, string? _ExerciseQuestion, string? _ExerciseImage,
         string? _ExerciseOption1, string? _ExerciseOption2, string? _ExerciseOption3, string? _ExerciseOption4,
         int _ExerciseAnswer, string? _ExerciseRequirement, string? _ExerciseExplanation, int _ExerciseStatus,
         int _ExamID, int _MixedID) =>
-        _connection.Insert(new Table_Exercise
+        Insert(new Table_Exercise
         {
             ExerciseID = _ExerciseID,
             ExerciseQuestion = _ExerciseQuestion,
@@ -62,10 +86,10 @@ public partial class DataService
         });
 
     public void Insert_Table_Mixed(int _MixedID, string? _MixedName, int _MixedStatus, int _LevelID) =>
-        _connection.Insert(new Table_Mixed { MixedID = _MixedID, MixedName = _MixedName, MixedStatus = _MixedStatus, LevelID = _LevelID });
+        Insert(new Table_Mixed { MixedID = _MixedID, MixedName = _MixedName, MixedStatus = _MixedStatus, LevelID = _LevelID });
 
     public void Insert_Table_Settings(int _SettingID, string? _SettingA, string? _SettingB, string? _SettingDescription) =>
-        _connection.Insert(new Table_Settings { SettingID = _SettingID, SettingA = _SettingA, SettingB = _SettingB, SettingDescription = _SettingDescription });
+        Insert(new Table_Settings { SettingID = _SettingID, SettingA = _SettingA, SettingB = _SettingB, SettingDescription = _SettingDescription });
 
     /// <summary>
     /// Indexes on the id columns the lookups filter on. An equality lookup through an index still returns

@@ -14,13 +14,23 @@ public partial class DataService
 
     /// <summary>Throws a constraint error when the exam already has a row; the caller then updates the score.</summary>
     public void InsertExam_UserDB(int _ExamID, int _ExamCount, int _ExamScore) =>
-        _connection.Insert(new Table_Exam_UserDB { ExamID = _ExamID, ExamCount = _ExamCount, ExamScore = _ExamScore });
+        Insert(new Table_Exam_UserDB { ExamID = _ExamID, ExamCount = _ExamCount, ExamScore = _ExamScore });
 
     public Table_Exam_UserDB? GetDataExamByExamID_UserDB(int id) =>
         _connection.Table<Table_Exam_UserDB>().Where(x => x.ExamID == id).FirstOrDefault();
 
     public void UpdateDataExamByExamID_UserDB(int id, int score) =>
         _connection.Execute("UPDATE Table_Exam_UserDB SET ExamScore = ? WHERE ExamID = ?", score, id);
+
+    /// <summary>
+    /// Stores an exam's score: the first time with its exercise count, afterwards only the score changes.
+    /// One statement, so there is no window between the failed insert and the update.
+    /// </summary>
+    public void InsertOrUpdateExam_UserDB(int _ExamID, int _ExamCount, int _ExamScore) =>
+        _connection.Execute(
+            "INSERT INTO Table_Exam_UserDB (ExamID, ExamCount, ExamScore) VALUES (?, ?, ?) " +
+            "ON CONFLICT (ExamID) DO UPDATE SET ExamScore = excluded.ExamScore",
+            _ExamID, _ExamCount, _ExamScore);
 
     public void CreateDB_Mixed_UserDB()
     {
@@ -31,7 +41,7 @@ public partial class DataService
     public Table_Mixed_UserDB? TestDataMixed_UserDB() => _connection.Table<Table_Mixed_UserDB>().FirstOrDefault();
 
     public void InsertMixed_UserDB(int _MixedID, int _MixedCount, int _MixedScore, int _LevelID) =>
-        _connection.Insert(new Table_Mixed_UserDB
+        Insert(new Table_Mixed_UserDB
         {
             MixedID = _MixedID, MixedCount = _MixedCount, MixedScore = _MixedScore, LevelID = _LevelID,
         });
@@ -41,6 +51,13 @@ public partial class DataService
 
     public void UpdateDataMixedByMixedID_UserDB(int id, int score) =>
         _connection.Execute("UPDATE Table_Mixed_UserDB SET MixedScore = ? WHERE MixedID = ?", score, id);
+
+    /// <summary>Stores a mixed test's score: the first time with its count and level, afterwards only the score changes.</summary>
+    public void InsertOrUpdateMixed_UserDB(int _MixedID, int _MixedCount, int _MixedScore, int _LevelID) =>
+        _connection.Execute(
+            "INSERT INTO Table_Mixed_UserDB (MixedID, MixedCount, MixedScore, LevelID) VALUES (?, ?, ?, ?) " +
+            "ON CONFLICT (MixedID) DO UPDATE SET MixedScore = excluded.MixedScore",
+            _MixedID, _MixedCount, _MixedScore, _LevelID);
 
     public int CountMixedByLevelID_UserDB(int id) =>
         _connection.Table<Table_Mixed_UserDB>().Where(x => x.LevelID == id).Count();
@@ -65,7 +82,7 @@ public partial class DataService
         int _ExerciseAnswer, string? _ExerciseRequirement, string? _ExerciseExplanation, bool _ExerciseStatus,
         int _ExamID, int _MixedID, int _TopicID, int _LevelID, string? _ExamName, string? _MixedName,
         string? _TopicName, string? _LevelName, string? _ExercisePath, string? _ExerciseDate) =>
-        _connection.Insert(new Table_Favorite_UserDB
+        Insert(new Table_Favorite_UserDB
         {
             ExerciseID = _ExerciseID,
             ExerciseQuestion = _ExerciseQuestion,

@@ -1,6 +1,8 @@
-namespace Quorvel.Engine.Platform;
+using Quorvel.Engine.Platform;
 
-/// <summary>A clock that moves only when told to.</summary>
+namespace Quorvel.Testing;
+
+/// <summary>A local time that moves only when told to.</summary>
 public sealed class FixedClock(DateTime now) : IClock
 {
     public DateTime Now { get; set; } = now;

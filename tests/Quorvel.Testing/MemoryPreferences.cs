@@ -1,4 +1,6 @@
-namespace Quorvel.Engine.Platform;
+using Quorvel.Engine.Platform;
+
+namespace Quorvel.Testing;
 
 /// <summary>Preferences that live only as long as the object.</summary>
 public sealed class MemoryPreferences : IPreferences

@@ -1,4 +1,6 @@
-namespace Quorvel.Engine.Platform;
+using Quorvel.Engine.Platform;
+
+namespace Quorvel.Testing;
 
 /// <summary>Remembers the links it was asked to open, with the same refusals as the real one.</summary>
 public sealed class RecordingUrlOpener(ILog? log = null) : IUrlOpener

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SQLite;
 
 namespace Quorvel.Data;
@@ -11,52 +12,53 @@ public partial class DataService : IDisposable
     static readonly string[] ContentTables =
         { "Table_Level", "Table_Topic", "Table_Exam", "Table_Exercise", "Table_Mixed", "Table_Settings" };
 
-    // Files already checked in this process: the full check reads the whole file, so it runs once per launch.
-    static readonly HashSet<string> verifiedFiles = new();
-    static readonly object verifiedLock = new();
-
     readonly SQLiteConnection _connection;
 
-    /// <summary>Opens <paramref name="DatabaseName"/> in the persistent data folder, copying the packaged file there first when it is absent.</summary>
-    public DataService(string DatabaseName)
+    /// <summary>Opens <paramref name="DatabaseName"/> in the app's data folder (<see cref="DataPaths.Current"/>).</summary>
+    public DataService(string DatabaseName) : this(DataPaths.RequireCurrent(), DatabaseName)
     {
+    }
+
+    /// <summary>Opens <paramref name="DatabaseName"/> in <paramref name="location"/>, copying the packaged file there first when it is absent.</summary>
+    public DataService(DataLocation location, string DatabaseName)
+    {
+        ArgumentNullException.ThrowIfNull(location);
         ArgumentException.ThrowIfNullOrEmpty(DatabaseName);
-        var folder = DataPaths.PersistentDataPath;
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, DatabaseName);
+        Directory.CreateDirectory(location.PersistentDataPath);
+        var path = location.PathOf(DatabaseName);
         // The user database is created by the app; every other file ships with it.
         bool packaged = DatabaseName != DataPaths.UserDatabaseName;
         bool content = DatabaseName == DataPaths.ContentDatabaseName;
 
         if (!File.Exists(path))
         {
-            DataPaths.Log("Database not in Persistent path");
+            location.Log("Database not in Persistent path");
             if (packaged)
             {
-                CopyPackaged(DatabaseName, path, content);
-                MarkVerified(path);
+                CopyPackaged(Path.Combine(location.PackagedDataPath, DatabaseName), path, content);
+                location.MarkVerified(path);
             }
         }
 
         _connection = Open(path);
-        if (packaged && !IsVerified(path))
+        if (packaged && !location.IsVerified(path))
         {
             var problem = FindProblem(_connection, content);
             if (problem != null)
             {
                 // A content file holds no user data, so a broken one is simply taken again from the package.
                 _connection.Dispose();
-                DataPaths.Log($"Database {path} is unreadable ({problem}); replaced from the packaged copy");
-                CopyPackaged(DatabaseName, path, content);
+                location.Log($"Database {path} is unreadable ({problem}); replaced from the packaged copy");
+                CopyPackaged(Path.Combine(location.PackagedDataPath, DatabaseName), path, content);
                 _connection = Open(path);
             }
-            MarkVerified(path);
+            location.MarkVerified(path);
         }
     }
 
     DataService(SQLiteConnection connection) => _connection = connection;
 
-    /// <summary>Opens a database file at an explicit path, with no copy and no check: for building and reading content files.</summary>
+    /// <summary>Opens a database file at an explicit path, with no copy and no check: for reading content files.</summary>
     public static DataService OpenFile(string fullPath) => new(Open(fullPath));
 
     public void Dispose()
@@ -65,27 +67,15 @@ public partial class DataService : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Runs <paramref name="action"/> in one transaction; building a content file row by row needs it.</summary>
+    /// <summary>Runs <paramref name="action"/> in one transaction, for many writes in a row.</summary>
     public void RunInTransaction(Action action) => _connection.RunInTransaction(action);
+
+    // Typed, so the mapping of the record's columns survives trimming.
+    void Insert<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(T row) where T : notnull =>
+        _connection.Insert(row, typeof(T));
 
     static SQLiteConnection Open(string path) =>
         new(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false));
-
-    static bool IsVerified(string path)
-    {
-        lock (verifiedLock) return verifiedFiles.Contains(Path.GetFullPath(path));
-    }
-
-    static void MarkVerified(string path)
-    {
-        lock (verifiedLock) verifiedFiles.Add(Path.GetFullPath(path));
-    }
-
-    /// <summary>Lets the next service on each file check it again (tests replace files under a running process).</summary>
-    internal static void ForgetVerifiedFiles()
-    {
-        lock (verifiedLock) verifiedFiles.Clear();
-    }
 
     /// <summary>Null when the file reads as a whole database (and, for content, has its six tables); otherwise what is wrong.</summary>
     static string? FindProblem(SQLiteConnection connection, bool content)
@@ -114,9 +104,8 @@ public partial class DataService : IDisposable
     /// Copies the packaged file to <paramref name="target"/> atomically: a temporary file in the same folder,
     /// flushed and checked, then renamed over the target. On any failure nothing is left behind.
     /// </summary>
-    static void CopyPackaged(string name, string target, bool content)
+    static void CopyPackaged(string source, string target, bool content)
     {
-        var source = Path.Combine(DataPaths.PackagedDataPath, name);
         FileStream input;
         try
         {

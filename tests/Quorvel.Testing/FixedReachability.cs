@@ -1,4 +1,6 @@
-namespace Quorvel.Engine.Platform;
+using Quorvel.Engine.Platform;
+
+namespace Quorvel.Testing;
 
 public sealed class FixedReachability(bool reachable = true) : IReachability
 {

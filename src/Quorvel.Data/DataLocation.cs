@@ -1,0 +1,45 @@
+namespace Quorvel.Data;
+
+/// <summary>
+/// Where a data store finds its files and where it logs: the writable folder that holds both databases
+/// and the read-only folder of the packaged files.
+/// </summary>
+public sealed class DataLocation
+{
+    // Files already checked: the full check reads the whole file, so it runs once per launch and location.
+    readonly HashSet<string> verifiedFiles = new();
+
+    public DataLocation(string persistentDataPath, string packagedDataPath, Action<string>? log = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(persistentDataPath);
+        ArgumentException.ThrowIfNullOrEmpty(packagedDataPath);
+        PersistentDataPath = persistentDataPath;
+        PackagedDataPath = packagedDataPath;
+        Log = log ?? (line => Console.Error.WriteLine(line));
+    }
+
+    public string PersistentDataPath { get; }
+
+    public string PackagedDataPath { get; }
+
+    /// <summary>Diagnostic lines, without level or prefix.</summary>
+    public Action<string> Log { get; }
+
+    public string PathOf(string databaseName) => Path.Combine(PersistentDataPath, databaseName);
+
+    internal bool IsVerified(string path)
+    {
+        lock (verifiedFiles) return verifiedFiles.Contains(Path.GetFullPath(path));
+    }
+
+    internal void MarkVerified(string path)
+    {
+        lock (verifiedFiles) verifiedFiles.Add(Path.GetFullPath(path));
+    }
+
+    /// <summary>Lets the next service on each file check it again, as on a later launch.</summary>
+    internal void ForgetVerifiedFiles()
+    {
+        lock (verifiedFiles) verifiedFiles.Clear();
+    }
+}
