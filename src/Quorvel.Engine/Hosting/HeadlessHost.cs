@@ -130,7 +130,7 @@ public sealed class HeadlessHost
         {
             if (!n.ActiveInHierarchy) continue;
             if (n is Label l && (l.Text == text || l.PlainText == text || l.PlainText.Trim() == text)) yield return n;
-            else if (n is InputField f && f.Text == text) yield return n;
+            else if (n is not Label && n.DisplayText == text) yield return n;
         }
     }
 
@@ -173,29 +173,21 @@ public sealed class HeadlessHost
     private static Node TapTargetOf(Node n)
     {
         for (var x = n; x != null; x = x.Parent)
-            if (x is Button or InputField) return x;
+            if (x.TakesPointer) return x;
         return n;
     }
 
-    private static bool IsInteractable(Node n) => n switch
-    {
-        Button b => b.Interactable,
-        InputField f => f.Interactable,
-        _ => false,
-    };
+    private static bool IsInteractable(Node n) => n.TakesPointer && n.InputEnabled;
 
     private SKPoint PrepareTapPoint(Node node)
     {
         if (node.Stage != Stage) throw new HeadlessException($"'{node.Path}' is not on the stage");
         if (!node.ActiveInHierarchy) throw new HeadlessException($"'{node.Path}' is not active");
         var c = node.CanvasCenter;
-        for (var sv = Up<ScrollView>(node.Parent); sv != null; sv = Up<ScrollView>(sv.Parent))
+        for (var scroller = FocusNavigator.ScrollingParent(node); scroller != null; scroller = FocusNavigator.ScrollingParent(scroller))
         {
-            if (!sv.ContainsCanvasPoint(c))
-            {
-                sv.ScrollIntoView(node);
+            if (!scroller.ContainsCanvasPoint(c) && scroller.Reveal(node, 0))
                 c = node.CanvasCenter;
-            }
         }
         var hit = Stage.HitTest(c);
         if (hit == null)
@@ -209,7 +201,7 @@ public sealed class HeadlessHost
     public HeadlessHost Type(string text)
     {
         Start();
-        if (Stage.FocusedInput == null) throw new HeadlessException("no input field has the focus");
+        if (!Stage.WantsTextInput) throw new HeadlessException("no input field has the focus");
         // One text event per character, as a keyboard sends them.
         var e = System.Globalization.StringInfo.GetTextElementEnumerator(text);
         while (e.MoveNext()) Stage.TextInput((string)e.Current);
@@ -308,13 +300,6 @@ public sealed class HeadlessHost
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         File.WriteAllText(path, json);
         return this;
-    }
-
-    private static T? Up<T>(Node? n) where T : Node
-    {
-        for (; n != null; n = n.Parent)
-            if (n is T t) return t;
-        return null;
     }
 
     private static bool IsSelfOrAncestor(Node ancestor, Node n)

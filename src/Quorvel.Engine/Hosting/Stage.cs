@@ -18,16 +18,17 @@ public sealed partial class Stage : IStage
 {
     [ThreadStatic] private static Stage? current;
 
-    private readonly List<Controller> pendingStarts = new();
-    private readonly List<Node> pendingDestroys = new();
-    private readonly HashSet<ScrollView> movers = new();
+    private readonly ControllerLifecycle lifecycle;
+    private readonly Viewport viewport;
+    private readonly FocusNavigator focus;
+    private readonly PointerRouter pointer;
+    private readonly KeyRouter keys;
     private readonly List<string> errors = new();
     private long version = 1;
     private long renderedVersion;
     private long layoutVersion;
     private bool inLayout;
     private bool inputPending;
-    private long creationCounter;
     private bool quitRequested;
 
     public Stage(StageOptions? options = null)
@@ -43,8 +44,12 @@ public sealed partial class Stage : IStage
         Tweens = new TweenRunner(this);
         Root = new Node("root") { IsRoot = true };   // pivot at the centre of the canvas
         Root.stage = this;
-        lastPixelWidth = (int)CanvasSize.X;
-        lastPixelHeight = (int)CanvasSize.Y;
+        lifecycle = new ControllerLifecycle(this);
+        viewport = new Viewport(CanvasSize);
+        Motion = new NodeMotion(this);
+        focus = new FocusNavigator(this);
+        pointer = new PointerRouter(this, focus);
+        keys = new KeyRouter(this, focus);
     }
 
     public StageOptions Options { get; }
@@ -121,8 +126,10 @@ public sealed partial class Stage : IStage
     public void RequestFrame() => inputPending = true;
 
     public bool NeedsFrame =>
-        version != renderedVersion || inputPending || Routines.Count > 0 || Tweens.Count > 0 || movers.Count > 0
-        || pendingStarts.Count > 0 || pendingDestroys.Count > 0;
+        version != renderedVersion || inputPending || Routines.Count > 0 || Tweens.Count > 0 || Motion.Count > 0
+        || lifecycle.HasPendingWork;
+
+    internal NodeMotion Motion { get; }
 
     // ------------------------------------------------------------ frame
 
@@ -135,13 +142,13 @@ public sealed partial class Stage : IStage
         DeltaTime = seconds;
         inputPending = false;
 
-        RunPendingStarts();
-        RunUpdates();
+        lifecycle.RunPendingStarts();
+        lifecycle.RunUpdates();
         Routines.RunFrame();
         Tweens.RunFrame(seconds);
-        RunMovers((float)seconds);
-        RunPendingStarts();   // controllers created during the frame start before the next one's updates anyway
-        RunDestroys();
+        Motion.RunFrame((float)seconds);
+        lifecycle.RunPendingStarts();   // controllers created during the frame start before the next one's updates anyway
+        lifecycle.RunDestroys();
         Input.EndFrame();
         EnsureLayout();   // the next frame's code reads laid-out sizes and positions
     }
@@ -150,250 +157,7 @@ public sealed partial class Stage : IStage
     public void RunPendingStarts()
     {
         using var _ = Enter();
-        int guard = 0;
-        while (pendingStarts.Count > 0 && guard++ < 100)
-        {
-            var batch = pendingStarts.OrderBy(c => c.StartOrder).ThenBy(c => c.creationOrder).ToList();
-            pendingStarts.Clear();
-            foreach (var c in batch)
-            {
-                if (c.destroyed || c.started) continue;
-                if (c.NodeOrNull?.stage != this)
-                {
-                    c.startQueued = false;
-                    continue;
-                }
-                c.started = true;
-                Invoke(c.InvokeStart, $"{c.GetType().Name}.Start");
-            }
-        }
-    }
-
-    private void RunUpdates()
-    {
-        var list = new List<Controller>();
-        CollectUpdating(Root, list);
-        foreach (var c in list)
-        {
-            if (c.destroyed || !c.started || !c.enabledNotified) continue;
-            var n = c.NodeOrNull;
-            if (n == null || n.stage != this || !n.ActiveInHierarchy) continue;
-            Invoke(c.InvokeUpdate, $"{c.GetType().Name}.Update");
-        }
-    }
-
-    private static void CollectUpdating(Node n, List<Controller> into)
-    {
-        if (!n.ActiveSelf) return;
-        foreach (var c in n.Controllers)
-            if (UpdateCache.Overrides(c.GetType())) into.Add(c);
-        foreach (var child in n.Children) CollectUpdating(child, into);
-    }
-
-    private void RunMovers(float dt)
-    {
-        if (movers.Count == 0) return;
-        foreach (var sv in movers.ToArray())
-        {
-            bool keep;
-            if (sv.Stage != this || !sv.ActiveInHierarchy) keep = false;
-            else
-            {
-                EnsureLayout();
-                keep = sv.Frame(dt);
-            }
-            if (!keep) { movers.Remove(sv); sv.UnregisterMover(); }
-        }
-    }
-
-    internal void RegisterMover(ScrollView sv) => movers.Add(sv);
-
-    private void RunDestroys()
-    {
-        int guard = 0;
-        while (pendingDestroys.Count > 0 && guard++ < 100)
-        {
-            var batch = pendingDestroys.ToArray();
-            pendingDestroys.Clear();
-            foreach (var n in batch) n.DestroyNow();
-        }
-    }
-
-    internal void QueueDestroy(Node n)
-    {
-        pendingDestroys.Add(n);
-    }
-
-    // ------------------------------------------------------------ lifecycle plumbing
-
-    internal void AttachSubtree(Node top)
-    {
-        var nodes = top.SelfAndDescendants().ToList();
-        foreach (var n in nodes) n.stage = this;
-        var ctrls = new List<Controller>();
-        foreach (var n in nodes) ctrls.AddRange(n.Controllers);
-        foreach (var c in ctrls)
-        {
-            if (c.creationOrder == 0) c.creationOrder = ++creationCounter;
-            if (c.awakened || c.destroyed || c.NodeOrNull?.stage != this) continue;
-            c.awakened = true;
-            Invoke(c.InvokeAwake, $"{c.GetType().Name}.Awake");
-        }
-        if (top.stage == this && top.ActiveInHierarchy) EnableSubtree(top);
-        foreach (var c in ctrls) QueueStart(c);
-        ValidateRefs();
-        Invalidate();
-    }
-
-    internal void AttachController(Controller c)
-    {
-        c.creationOrder = ++creationCounter;
-        if (!c.awakened)
-        {
-            c.awakened = true;
-            Invoke(c.InvokeAwake, $"{c.GetType().Name}.Awake");
-        }
-        var n = c.NodeOrNull;
-        if (n != null && n.stage == this && n.ActiveInHierarchy && !c.enabledNotified && !c.destroyed)
-        {
-            c.enabledNotified = true;
-            Invoke(c.InvokeEnable, $"{c.GetType().Name}.OnEnable");
-        }
-        QueueStart(c);
-        Invalidate();
-    }
-
-    /// <summary>Create (Awake) the controllers of a detached copy at once.</summary>
-    internal static void AwakeDetached(Node top)
-    {
-        foreach (var n in top.SelfAndDescendants().ToList())
-            foreach (var c in n.Controllers.ToArray())
-            {
-                if (c.awakened || c.destroyed) continue;
-                c.awakened = true;
-                c.InvokeAwake();
-            }
-    }
-
-    private void QueueStart(Controller c)
-    {
-        if (c.started || c.startQueued || c.destroyed) return;
-        c.startQueued = true;
-        pendingStarts.Add(c);
-    }
-
-    internal void PropagateActive(Node node, bool nowActive)
-    {
-        using var _ = Enter();
-        if (nowActive) EnableSubtree(node);
-        else DisableSubtree(node);
-        ValidateRefs();
-    }
-
-    private void EnableSubtree(Node top)
-    {
-        var nodes = new List<Node>();
-        CollectActive(top, nodes, true);
-        foreach (var n in nodes)
-        {
-            foreach (var c in n.Controllers.ToArray())
-            {
-                if (c.enabledNotified || !c.awakened || c.destroyed) continue;
-                if (n.stage != this || !n.ActiveInHierarchy) break;
-                c.enabledNotified = true;
-                Invoke(c.InvokeEnable, $"{c.GetType().Name}.OnEnable");
-            }
-        }
-    }
-
-    private void DisableSubtree(Node top)
-    {
-        var nodes = top.SelfAndDescendants().ToList();
-        foreach (var n in nodes)
-        {
-            foreach (var c in n.Controllers.ToArray())
-            {
-                if (!c.enabledNotified) continue;
-                if (n.ActiveInHierarchy && n.stage == this) continue;   // re-activated meanwhile
-                c.enabledNotified = false;
-                Invoke(c.InvokeDisable, $"{c.GetType().Name}.OnDisable");
-            }
-        }
-    }
-
-    private static void CollectActive(Node n, List<Node> into, bool isTop)
-    {
-        if (!isTop && !n.ActiveSelf) return;
-        into.Add(n);
-        foreach (var c in n.Children) CollectActive(c, into, false);
-    }
-
-    internal void DetachSubtree(Node top, bool wasActive)
-    {
-        using var _ = Enter();
-        if (wasActive)
-        {
-            foreach (var n in top.SelfAndDescendants().ToList())
-                foreach (var c in n.Controllers.ToArray())
-                {
-                    if (!c.enabledNotified) continue;
-                    c.enabledNotified = false;
-                    Invoke(c.InvokeDisable, $"{c.GetType().Name}.OnDisable");
-                }
-        }
-        foreach (var n in top.SelfAndDescendants()) if (n.stage == this) n.stage = null;
-        ValidateRefs();
-        Invalidate();
-    }
-
-    internal void DestroySubtree(Node top)
-    {
-        using var _ = Enter();
-        var nodes = top.SelfAndDescendants().ToList();
-        foreach (var n in nodes)
-            foreach (var c in n.Controllers.ToArray())
-            {
-                if (!c.enabledNotified) continue;
-                c.enabledNotified = false;
-                Invoke(c.InvokeDisable, $"{c.GetType().Name}.OnDisable");
-            }
-        foreach (var n in nodes)
-            foreach (var c in n.Controllers.ToArray())
-            {
-                if (c.destroyed) continue;
-                c.MarkDestroyed();
-                Routines.StopOwnedBy(c);
-                Tweens.KillAll(c);
-                if (c.awakened) Invoke(c.InvokeDestroy, $"{c.GetType().Name}.OnDestroy");
-            }
-        foreach (var n in nodes) Tweens.KillAll(n);
-        top.RemoveFromParentRaw();
-        foreach (var n in nodes) n.stage = null;
-        ValidateRefs();
-        Invalidate();
-    }
-
-    // ------------------------------------------------------------ errors
-
-    /// <summary>Run app code, catching and reporting a failure (the frame goes on, as in a game engine).</summary>
-    public void Invoke(Action action, string what)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            ReportError(what, e);
-        }
-    }
-
-    internal void ReportError(string what, Exception e)
-    {
-        var line = $"Error in {what}: {e.GetType().Name}: {e.Message}";
-        errors.Add(line + Environment.NewLine + e.StackTrace);
-        Log(line + Environment.NewLine + e);
-        ErrorRaised?.Invoke(what, e);
+        lifecycle.RunPendingStarts();
     }
 
     // ------------------------------------------------------------ layout
@@ -421,77 +185,6 @@ public sealed partial class Stage : IStage
         EnsureLayout();
     }
 
-    // ------------------------------------------------------------ drawing
-
-    private int lastPixelWidth, lastPixelHeight;
-
-    /// <summary>Scale and offset of the letterboxed canvas in a surface of this pixel size.</summary>
-    public (float Scale, float OffsetX, float OffsetY) Fit(int pixelWidth, int pixelHeight)
-    {
-        float s = Math.Min(pixelWidth / CanvasSize.X, pixelHeight / CanvasSize.Y);
-        if (s <= 0 || float.IsNaN(s)) s = 1;
-        return (s, (pixelWidth - CanvasSize.X * s) / 2, (pixelHeight - CanvasSize.Y * s) / 2);
-    }
-
-    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight)
-    {
-        using var _ = Enter();
-        lastPixelWidth = pixelWidth;
-        lastPixelHeight = pixelHeight;
-        EnsureLayout();
-        var (s, ox, oy) = Fit(pixelWidth, pixelHeight);
-        int save = canvas.Save();
-        canvas.ResetMatrix();
-        canvas.Clear(LetterboxColor);
-        var canvasRect = SKRect.Create(ox, oy, CanvasSize.X * s, CanvasSize.Y * s);
-        canvas.ClipRect(canvasRect);
-        using (var bg = new SKPaint { Color = ClearColor })
-            canvas.DrawRect(canvasRect, bg);
-        var baseMatrix = SKMatrix.CreateScaleTranslation(s, s, ox, oy);
-        try
-        {
-            NodeRenderer.Draw(canvas, Root, baseMatrix, this);
-        }
-        catch (Exception e)
-        {
-            ReportError("drawing", e);
-        }
-        canvas.RestoreToCount(save);
-        renderedVersion = version;
-    }
-
-    /// <summary>Draw into a new raster image of the given pixel size.</summary>
-    public SKImage RenderImage(int pixelWidth, int pixelHeight)
-    {
-        var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        Render(surface.Canvas, pixelWidth, pixelHeight);
-        return surface.Snapshot();
-    }
-
-    /// <summary>Host pixels to canvas units (origin top-left, y down), through the last draw's letterbox fit.</summary>
-    public SKPoint PixelToCanvas(float x, float y)
-    {
-        var (s, ox, oy) = Fit(lastPixelWidth, lastPixelHeight);
-        return new SKPoint((x - ox) / s, (y - oy) / s);
-    }
-
-    public SKPoint CanvasToPixel(SKPoint p)
-    {
-        var (s, ox, oy) = Fit(lastPixelWidth, lastPixelHeight);
-        return new SKPoint(p.X * s + ox, p.Y * s + oy);
-    }
-
-    /// <summary>Set the pixel size pointer input maps through (drawing sets it too).</summary>
-    public void SetPixelSize(int pixelWidth, int pixelHeight)
-    {
-        lastPixelWidth = Math.Max(1, pixelWidth);
-        lastPixelHeight = Math.Max(1, pixelHeight);
-    }
-
-    /// <summary>The pixel size that pointer input is mapped through (the last draw's, or the canvas size).</summary>
-    public (int Width, int Height) PixelSize => (lastPixelWidth, lastPixelHeight);
-
     internal EnterScope Enter()
     {
         var prev = current;
@@ -502,16 +195,5 @@ public sealed partial class Stage : IStage
     internal readonly struct EnterScope(Stage? previous) : IDisposable
     {
         public void Dispose() => current = previous;
-    }
-
-    private static class UpdateCache
-    {
-        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> cache = new();
-
-        public static bool Overrides(Type t) => cache.GetOrAdd(t, type =>
-        {
-            var m = type.GetMethod("Update", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-            return m != null && m.DeclaringType != typeof(Controller);
-        });
     }
 }

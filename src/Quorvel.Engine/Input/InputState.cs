@@ -4,7 +4,7 @@ namespace Quorvel.Engine.Input;
 
 /// <summary>
 /// Input as the frame's controllers see it: keys pressed since the previous frame (cleared after each frame),
-/// the device back key among them, and the pointer. Keys an input field consumed are not listed.
+/// the device back key among them, and the pointer. Keys the focused node (or a parent of it) took are not listed.
 /// </summary>
 public sealed class InputState
 {

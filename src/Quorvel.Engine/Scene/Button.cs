@@ -1,3 +1,4 @@
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Rendering;
 using SkiaSharp;
 
@@ -12,8 +13,8 @@ namespace Quorvel.Engine.Scene;
 public class Button : ImageView
 {
     private bool interactable = true;
-    internal bool hovered;
-    internal bool pressed;
+    private bool hovered;
+    private bool pressed;
 
     public Button(string name = "", Vec2? size = null) : base(name, null, size) { }
 
@@ -48,8 +49,9 @@ public class Button : ImageView
     public bool IsPressed => pressed;
     public bool IsHovered => hovered;
 
-    /// <summary>True when the stage's keyboard focus ring is on this button.</summary>
-    public bool IsFocused => Stage?.FocusedButton == this;
+    public override bool TakesPointer => true;
+    public override bool InputEnabled => interactable;
+    public override bool Focusable => interactable;
 
     /// <summary>Press the button from code (keyboard, tests): runs the handlers when it is interactable and active.</summary>
     public bool Click()
@@ -68,6 +70,28 @@ public class Button : ImageView
         }
         return true;
     }
+
+    protected internal override void OnPointerEnter() => SetHovered(true);
+    protected internal override void OnPointerExit() => SetHovered(false);
+
+    protected internal override void OnPointerDown(PointerEvent e) => SetPressed(true);
+
+    // Sliding off a held button releases its look; sliding back presses it again.
+    protected internal override void OnPointerMove(PointerEvent e)
+    {
+        if (e.IsDown) SetPressed(e.IsInside);
+    }
+
+    protected internal override void OnPointerUp(PointerEvent e) => SetPressed(false);
+    protected internal override void OnPointerClick(PointerEvent e) => Click();
+    protected internal override void OnPointerCancel() => SetPressed(false);
+
+    protected internal override bool OnActivate() => Click();
+
+    protected internal override void OnFocusChanged(bool focused) => MarkDirty();   // the ring
+
+    private void SetHovered(bool value) => Set(ref hovered, value);
+    private void SetPressed(bool value) => Set(ref pressed, value);
 
     internal override float GroupAlphaFactor => interactable ? 1f : DisabledAlpha;
 

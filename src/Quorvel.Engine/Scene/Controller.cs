@@ -31,6 +31,7 @@ public abstract class Controller
     internal bool enabledNotified;
     internal bool destroyed;
     internal long creationOrder;
+    internal bool noPerFrameWork;
 
     /// <summary>The node this controller is attached to.</summary>
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node.");
@@ -55,7 +56,13 @@ public abstract class Controller
     protected virtual void Start() { }
     protected virtual void OnEnable() { }
     protected virtual void OnDisable() { }
-    protected virtual void Update() { }
+
+    /// <summary>
+    /// Every frame while active. The base does nothing and, on its first call, tells the stage that this
+    /// controller has no per-frame work, so it is left out from then on: an override does not call it.
+    /// </summary>
+    protected virtual void Update() => noPerFrameWork = true;
+
     protected virtual void OnDestroy() { }
 
     internal void InvokeAwake() => Awake();

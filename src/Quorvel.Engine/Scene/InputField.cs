@@ -90,8 +90,6 @@ public class InputField : ImageView
     public event Action? FocusGained;
     public event Action? FocusLost;
 
-    public bool IsFocused => Stage?.FocusedInput == this;
-
     /// <summary>Caret index in <see cref="Text"/> (UTF-16 units).</summary>
     public int CaretIndex
     {
@@ -111,12 +109,9 @@ public class InputField : ImageView
 
     internal override float GroupAlphaFactor => interactable ? 1f : 0.6f;
 
-    public void Focus() => Stage?.SetFocusedInput(this);
-
-    public void Blur()
-    {
-        if (IsFocused) Stage!.SetFocusedInput(null);
-    }
+    public override bool TakesPointer => true;
+    public override bool InputEnabled => interactable;
+    public override bool AcceptsText => interactable;
 
     public void SelectAll()
     {
@@ -132,7 +127,7 @@ public class InputField : ImageView
         MarkDirty();
     }
 
-    internal void NotifyFocus(bool gained)
+    protected internal override void OnFocusChanged(bool gained)
     {
         composition = "";
         if (gained)
@@ -191,8 +186,9 @@ public class InputField : ImageView
         RaiseChanged();
     }
 
-    internal bool HandleKey(Key key, KeyModifiers mods)
+    protected internal override bool OnKeyDown(Key key, KeyModifiers mods)
     {
+        if (!IsFocused) return false;
         bool shift = (mods & KeyModifiers.Shift) != 0;
         bool ctrl = (mods & KeyModifiers.Ctrl) != 0;
         switch (key)
@@ -263,7 +259,9 @@ public class InputField : ImageView
         }
     }
 
-    internal void HandleComposition(string s, int cursor)
+    protected internal override void OnTextInput(string s) => InsertText(s);
+
+    protected internal override void OnTextComposition(string s, int cursor)
     {
         composition = s ?? "";
         compositionCursor = Math.Clamp(cursor, 0, composition.Length);
@@ -290,9 +288,22 @@ public class InputField : ImageView
 
     // ------------------------------------------------------------ pointer
 
-    internal void PointerAt(SKPoint local, bool extend)
+    // A press focuses the field and puts the caret there; dragging the held press selects.
+    protected internal override void OnPointerDown(PointerEvent e)
+    {
+        Focus();
+        if (TryCanvasToLocal(e.Position, out var local)) PointerAt(local, extend: false);
+    }
+
+    protected internal override void OnPointerMove(PointerEvent e)
+    {
+        if (e.IsDown && TryCanvasToLocal(e.Position, out var local)) PointerAt(local, extend: true);
+    }
+
+    private void PointerAt(SKPoint local, bool extend)
     {
         int idx = IndexAt(local);
+        if (caret == idx && (extend || anchor == idx)) return;
         caret = idx;
         if (!extend) anchor = idx;
         MarkDirty();

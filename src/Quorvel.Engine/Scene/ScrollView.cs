@@ -1,3 +1,4 @@
+using Quorvel.Engine.Input;
 using SkiaSharp;
 
 namespace Quorvel.Engine.Scene;
@@ -19,7 +20,6 @@ public class ScrollView : ImageView
     private float dragStartOffset;
     private float dragStartY;
     private float prevOffset;
-    private bool frameRegistered;
 
     public ScrollView(string name = "", Vec2? size = null) : base(name, null, size)
     {
@@ -141,25 +141,61 @@ public class ScrollView : ImageView
         SetOffset(Math.Clamp(target, 0, ScrollRange));
     }
 
-    internal void WheelBy(float steps)
+    public override bool ScrollsContent => true;
+
+    protected internal override bool Reveal(Node descendant, float margin)
+    {
+        ScrollIntoView(descendant, margin);
+        return true;
+    }
+
+    protected internal override bool OnWheel(float steps)
+    {
+        WheelBy(steps);
+        return true;
+    }
+
+    /// <summary>Page Up / Page Down scroll by most of a screen.</summary>
+    protected internal override bool OnKeyDown(Key key, KeyModifiers modifiers)
+    {
+        if (key is not (Key.PageUp or Key.PageDown)) return false;
+        WheelBy((key == Key.PageUp ? 1 : -1) * Math.Max(1, ViewportHeight * 0.8f / WheelStep));
+        return true;
+    }
+
+    // A press anywhere inside turns into scrolling once it travels past the drag threshold.
+    protected internal override bool OnDragStart(PointerEvent e)
+    {
+        if (TryCanvasToLocal(e.PressPosition, out var start)) BeginDrag(start.Y);
+        return true;
+    }
+
+    protected internal override void OnDrag(PointerEvent e)
+    {
+        if (TryCanvasToLocal(e.Position, out var p)) DragTo(p.Y);
+    }
+
+    protected internal override void OnDragEnd(PointerEvent e) => EndDrag();
+
+    private void WheelBy(float steps)
     {
         velocity = 0;
         SetOffset(Math.Clamp(offset - steps * WheelStep, 0, ScrollRange));
     }
 
-    internal void BeginDrag(float localY)
+    private void BeginDrag(float localY)
     {
         dragging = true;
         dragStartOffset = offset;
         dragStartY = localY;
         prevOffset = offset;
         velocity = 0;
-        RegisterFrames();
+        StartMotion();
         Stage?.Invoke(() => DragStarted?.Invoke(), $"drag of {Path}");
         MarkDirty();
     }
 
-    internal void DragTo(float localY)
+    private void DragTo(float localY)
     {
         if (!dragging) return;
         float target = dragStartOffset - (localY - dragStartY);
@@ -170,13 +206,13 @@ public class ScrollView : ImageView
         SetOffset(target);
     }
 
-    internal void EndDrag()
+    private void EndDrag()
     {
         if (!dragging) return;
         dragging = false;
         bool pulled = OverscrollTop >= PullThreshold;
         if (!Inertia) velocity = 0;
-        RegisterFrames();
+        StartMotion();
         MarkDirty();
         Stage?.Invoke(() => DragEnded?.Invoke(), $"drag of {Path}");
         if (pulled)
@@ -188,17 +224,8 @@ public class ScrollView : ImageView
 
     private static float Rubber(float over, float view) => (1 - 1 / (over * 0.55f / view + 1)) * view;
 
-    private void RegisterFrames()
-    {
-        if (frameRegistered || Stage == null) return;
-        frameRegistered = true;
-        Stage.RegisterMover(this);
-    }
-
-    internal void UnregisterMover() => frameRegistered = false;
-
     /// <summary>One frame of motion; false when the view is at rest.</summary>
-    internal bool Frame(float dt)
+    protected internal override bool OnMotionFrame(float dt)
     {
         if (dt <= 0) return IsMoving;
         float range = ScrollRange;
@@ -222,9 +249,7 @@ public class ScrollView : ImageView
             if (Math.Abs(velocity) < 1) velocity = 0;
             SetOffset(offset + velocity * dt);
         }
-        bool moving = IsMoving;
-        if (!moving) frameRegistered = false;
-        return moving;
+        return IsMoving;
     }
 
     private static float SmoothDamp(float current, float target, ref float vel, float smoothTime, float dt)
@@ -273,7 +298,7 @@ public class ScrollView : ImageView
         float range = ScrollRange;
         if (offset > range + 0.01f || offset < -0.01f)
         {
-            if (frameRegistered) return;     // springing back already
+            if (InMotion) return;     // springing back already
             SetOffset(Math.Clamp(offset, 0, range));
         }
     }
@@ -283,6 +308,5 @@ public class ScrollView : ImageView
         base.ResetRuntimeState();
         velocity = 0;
         dragging = false;
-        frameRegistered = false;
     }
 }

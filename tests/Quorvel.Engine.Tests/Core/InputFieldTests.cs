@@ -112,4 +112,20 @@ public class InputFieldTests
         host.Tap(field).Type("abcdef");
         Assert.Equal("abc", field.Text);
     }
+
+    [Fact]
+    public void Tab_leaves_a_field_for_the_next_button_in_draw_order_and_a_press_clears_the_ring()
+    {
+        var before = new Button("before", size: (300, 100)) { Position = (0, 400) };
+        var field = new InputField("name", size: (800, 120));
+        var after = new Button("after", size: (300, 100)) { Position = (0, -400) };
+        var host = TestStage.Host(before, field, after).Start();
+        host.Tap(field).Press(Key.Tab);
+        Assert.False(field.IsFocused);
+        Assert.Same(after, host.Stage.FocusedButton);
+        host.Tap(field).Press(Key.Tab, KeyModifiers.Shift);
+        Assert.Same(before, host.Stage.FocusedButton);
+        host.Tap(before);
+        Assert.Null(host.Stage.FocusedNode);
+    }
 }

@@ -94,4 +94,22 @@ public class LifecycleTests
     {
         protected override void Update() => seen.Add(Input.BackPressedThisFrame);
     }
+
+    private class Ticker(List<string> log) : Controller
+    {
+        protected override void Update() => log.Add(GetType().Name);
+    }
+
+    private sealed class InheritedTicker(List<string> log) : Ticker(log);
+
+    private sealed class Quiet : Controller;
+
+    [Fact]
+    public void Updates_run_every_frame_for_controllers_that_have_one_including_inherited_ones()
+    {
+        var log = new List<string>();
+        var host = TestStage.Host(new Node("n") { new Quiet(), new Ticker(log), new InheritedTicker(log) }).Start();
+        host.Frames(2);
+        Assert.Equal(["Ticker", "InheritedTicker", "Ticker", "InheritedTicker", "Ticker", "InheritedTicker"], log);
+    }
 }

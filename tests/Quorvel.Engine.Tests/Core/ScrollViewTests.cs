@@ -1,3 +1,4 @@
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Xunit;
 
@@ -119,5 +120,21 @@ public class ScrollViewTests
         host.Frames(1);
         var r = rows[12].CanvasRect;
         Assert.True(r.Top >= 150 - 0.5f && r.Bottom <= 1920.5f);
+    }
+
+    [Fact]
+    public void Page_keys_scroll_the_list_and_keyboard_focus_reveals_its_rows()
+    {
+        var (host, sv, rows, _) = Make();
+        host.Press(Key.PageDown);   // nothing focused and no pointer: the reachable list takes it
+        Assert.Equal(sv.ViewportHeight * 0.8f, sv.ScrollOffset, 1);
+        host.Press(Key.PageUp);
+        Assert.Equal(0, sv.ScrollOffset, 1);
+        host.Press(Key.Tab, KeyModifiers.Shift);
+        Assert.Same(rows[^1], host.Stage.FocusedButton);
+        Assert.Equal(sv.ScrollRange, sv.ScrollOffset, 1);
+        host.Press(Key.Up).Press(Key.PageUp);
+        Assert.Same(rows[^2], host.Stage.FocusedButton);
+        Assert.Equal(sv.ScrollRange - sv.ViewportHeight * 0.8f, sv.ScrollOffset, 1);
     }
 }

@@ -1,0 +1,204 @@
+using Quorvel.Engine.Scene;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>
+/// The controllers' lifecycle on one stage: Awake when a node joins, OnEnable/OnDisable as activity flips, the
+/// queue of start-up steps, the per-frame Update calls, and destroys queued to the end of the frame.
+/// </summary>
+internal sealed class ControllerLifecycle(Stage stage)
+{
+    private readonly List<Controller> pendingStarts = new();
+    private readonly List<Node> pendingDestroys = new();
+    private long creationCounter;
+
+    public bool HasPendingWork => pendingStarts.Count > 0 || pendingDestroys.Count > 0;
+
+    public void RunPendingStarts()
+    {
+        int guard = 0;
+        while (pendingStarts.Count > 0 && guard++ < 100)
+        {
+            var batch = pendingStarts.OrderBy(c => c.StartOrder).ThenBy(c => c.creationOrder).ToList();
+            pendingStarts.Clear();
+            foreach (var c in batch)
+            {
+                if (c.destroyed || c.started) continue;
+                if (c.NodeOrNull?.stage != stage)
+                {
+                    c.startQueued = false;
+                    continue;
+                }
+                c.started = true;
+                stage.Invoke(c.InvokeStart, $"{c.GetType().Name}.Start");
+            }
+        }
+    }
+
+    public void RunUpdates()
+    {
+        var list = new List<Controller>();
+        CollectUpdating(stage.Root, list);
+        foreach (var c in list)
+        {
+            if (c.destroyed || !c.started || !c.enabledNotified) continue;
+            var n = c.NodeOrNull;
+            if (n == null || n.stage != stage || !n.ActiveInHierarchy) continue;
+            stage.Invoke(c.InvokeUpdate, $"{c.GetType().Name}.Update");
+        }
+    }
+
+    // Controllers whose Update is the base one said so on their first call and are left out after it.
+    private static void CollectUpdating(Node n, List<Controller> into)
+    {
+        if (!n.ActiveSelf) return;
+        foreach (var c in n.Controllers)
+            if (!c.noPerFrameWork) into.Add(c);
+        foreach (var child in n.Children) CollectUpdating(child, into);
+    }
+
+    public void RunDestroys()
+    {
+        int guard = 0;
+        while (pendingDestroys.Count > 0 && guard++ < 100)
+        {
+            var batch = pendingDestroys.ToArray();
+            pendingDestroys.Clear();
+            foreach (var n in batch) n.DestroyNow();
+        }
+    }
+
+    public void QueueDestroy(Node n) => pendingDestroys.Add(n);
+
+    public void AttachSubtree(Node top)
+    {
+        var nodes = top.SelfAndDescendants().ToList();
+        foreach (var n in nodes) n.stage = stage;
+        var ctrls = new List<Controller>();
+        foreach (var n in nodes) ctrls.AddRange(n.Controllers);
+        foreach (var c in ctrls)
+        {
+            if (c.creationOrder == 0) c.creationOrder = ++creationCounter;
+            if (c.awakened || c.destroyed || c.NodeOrNull?.stage != stage) continue;
+            c.awakened = true;
+            stage.Invoke(c.InvokeAwake, $"{c.GetType().Name}.Awake");
+        }
+        if (top.stage == stage && top.ActiveInHierarchy) EnableSubtree(top);
+        foreach (var c in ctrls) QueueStart(c);
+    }
+
+    public void AttachController(Controller c)
+    {
+        c.creationOrder = ++creationCounter;
+        if (!c.awakened)
+        {
+            c.awakened = true;
+            stage.Invoke(c.InvokeAwake, $"{c.GetType().Name}.Awake");
+        }
+        var n = c.NodeOrNull;
+        if (n != null && n.stage == stage && n.ActiveInHierarchy && !c.enabledNotified && !c.destroyed)
+            Enable(c);
+        QueueStart(c);
+    }
+
+    /// <summary>Create (Awake) the controllers of a detached copy at once.</summary>
+    public static void AwakeDetached(Node top)
+    {
+        foreach (var n in top.SelfAndDescendants().ToList())
+            foreach (var c in n.Controllers.ToArray())
+            {
+                if (c.awakened || c.destroyed) continue;
+                c.awakened = true;
+                c.InvokeAwake();
+            }
+    }
+
+    private void QueueStart(Controller c)
+    {
+        if (c.started || c.startQueued || c.destroyed) return;
+        c.startQueued = true;
+        pendingStarts.Add(c);
+    }
+
+    public void PropagateActive(Node node, bool nowActive)
+    {
+        if (nowActive) EnableSubtree(node);
+        else DisableSubtree(node);
+    }
+
+    private void EnableSubtree(Node top)
+    {
+        var nodes = new List<Node>();
+        CollectActive(top, nodes, true);
+        foreach (var n in nodes)
+        {
+            foreach (var c in n.Controllers.ToArray())
+            {
+                if (c.enabledNotified || !c.awakened || c.destroyed) continue;
+                if (n.stage != stage || !n.ActiveInHierarchy) break;
+                Enable(c);
+            }
+        }
+    }
+
+    private void DisableSubtree(Node top)
+    {
+        foreach (var n in top.SelfAndDescendants().ToList())
+            foreach (var c in n.Controllers.ToArray())
+            {
+                if (!c.enabledNotified) continue;
+                if (n.ActiveInHierarchy && n.stage == stage) continue;   // re-activated meanwhile
+                Disable(c);
+            }
+    }
+
+    private static void CollectActive(Node n, List<Node> into, bool isTop)
+    {
+        if (!isTop && !n.ActiveSelf) return;
+        into.Add(n);
+        foreach (var c in n.Children) CollectActive(c, into, false);
+    }
+
+    public void DetachSubtree(Node top, bool wasActive)
+    {
+        if (wasActive) DisableAll(top.SelfAndDescendants().ToList());
+        foreach (var n in top.SelfAndDescendants()) if (n.stage == stage) n.stage = null;
+    }
+
+    public void DestroySubtree(Node top)
+    {
+        var nodes = top.SelfAndDescendants().ToList();
+        DisableAll(nodes);
+        foreach (var n in nodes)
+            foreach (var c in n.Controllers.ToArray())
+            {
+                if (c.destroyed) continue;
+                c.MarkDestroyed();
+                stage.Routines.StopOwnedBy(c);
+                stage.Tweens.KillAll(c);
+                if (c.awakened) stage.Invoke(c.InvokeDestroy, $"{c.GetType().Name}.OnDestroy");
+            }
+        foreach (var n in nodes) stage.Tweens.KillAll(n);
+        top.RemoveFromParentRaw();
+        foreach (var n in nodes) n.stage = null;
+    }
+
+    private void DisableAll(List<Node> nodes)
+    {
+        foreach (var n in nodes)
+            foreach (var c in n.Controllers.ToArray())
+                if (c.enabledNotified) Disable(c);
+    }
+
+    private void Enable(Controller c)
+    {
+        c.enabledNotified = true;
+        stage.Invoke(c.InvokeEnable, $"{c.GetType().Name}.OnEnable");
+    }
+
+    private void Disable(Controller c)
+    {
+        c.enabledNotified = false;
+        stage.Invoke(c.InvokeDisable, $"{c.GetType().Name}.OnDisable");
+    }
+}

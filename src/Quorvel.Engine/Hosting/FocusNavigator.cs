@@ -1,0 +1,146 @@
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Scene;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>
+/// The keyboard focus: one node at a time, moved by Tab/Shift+Tab in draw order and by the arrows spatially over
+/// the focusable nodes a user could reach now. A focused node inside a scrolling parent is revealed.
+/// </summary>
+internal sealed class FocusNavigator(Stage stage)
+{
+    private Node? focused;
+    private bool claimed;
+
+    public Node? Focused => focused;
+
+    public void Set(Node? node)
+    {
+        if (node != null) claimed = true;
+        if (focused == node) return;
+        var old = focused;
+        focused = node;
+        stage.RequestFrame();
+        if (old != null) stage.Tell(old, () => old.OnFocusChanged(false), nameof(Node.OnFocusChanged));
+        if (node != null) stage.Tell(node, () => node.OnFocusChanged(true), nameof(Node.OnFocusChanged));
+        stage.Invalidate();
+    }
+
+    // Around a press: the focus goes unless the pressed node claimed it meanwhile.
+    public void BeginPress() => claimed = false;
+
+    public void EndPress()
+    {
+        if (!claimed) Set(null);
+    }
+
+    /// <summary>
+    /// Active, focusable nodes a user could reach now, in draw order: not covered by another node at their centre
+    /// (so nodes under an open popup are left out); nodes scrolled out of a visible scrolling parent count.
+    /// </summary>
+    public List<Node> Focusables()
+    {
+        stage.EnsureLayout();
+        var list = new List<Node>();
+        Collect(stage.Root, list);
+        return list;
+
+        void Collect(Node n, List<Node> into)
+        {
+            if (!n.ActiveSelf || n.Alpha <= 0 || n.IsDestroyedNow) return;
+            if (n.Focusable && Reachable(n)) into.Add(n);
+            foreach (var c in n.Children) Collect(c, into);
+        }
+    }
+
+    /// <summary>True when a tap at the node's centre would reach it (or, scrolled out of view, when its scrolling parent is reachable).</summary>
+    public bool Reachable(Node node)
+    {
+        if (node.Stage != stage || !node.ActiveInHierarchy) return false;
+        var c = node.CanvasCenter;
+        if (PointerRouter.IsSelfOrAncestor(node, stage.HitTest(c))) return true;
+        var scroller = ScrollingParent(node);
+        return scroller != null && !scroller.ContainsCanvasPoint(c)
+            && PointerRouter.IsSelfOrAncestor(scroller, stage.HitTest(scroller.CanvasCenter));
+    }
+
+    public static Node? ScrollingParent(Node node)
+    {
+        for (var n = node.Parent; n != null; n = n.Parent)
+            if (n.ScrollsContent) return n;
+        return null;
+    }
+
+    /// <summary>Move the focus; the newly focused node is revealed. False when nothing can take focus.</summary>
+    public bool Move(FocusMove move)
+    {
+        var list = Focusables();
+        if (list.Count == 0)
+        {
+            Set(null);
+            return false;
+        }
+        Node? next;
+        int at = focused == null ? -1 : list.IndexOf(focused);
+        if (at >= 0)
+        {
+            next = move switch
+            {
+                FocusMove.Next => list[(at + 1) % list.Count],
+                FocusMove.Previous => list[(at - 1 + list.Count) % list.Count],
+                _ => Spatial(list, list[at], move) ?? list[at],
+            };
+        }
+        else if (focused is { Focusable: false } from && from.Stage == stage && move is FocusMove.Next or FocusMove.Previous)
+        {
+            // Continue from a node focused by a press (a field): the first one after (or before) it in draw order.
+            var order = stage.Root.Descendants().ToList();
+            int here = order.IndexOf(from);
+            next = move == FocusMove.Previous
+                ? list.LastOrDefault(n => order.IndexOf(n) < here) ?? list[^1]
+                : list.FirstOrDefault(n => order.IndexOf(n) > here) ?? list[0];
+        }
+        else
+        {
+            next = move is FocusMove.Previous or FocusMove.Up or FocusMove.Left ? list[^1] : list[0];
+        }
+        Set(next);
+        for (var n = next.Parent; n != null; n = n.Parent)
+        {
+            var scroller = n;
+            if (stage.Ask(scroller, () => scroller.Reveal(next, 20), nameof(Node.Reveal))) break;
+        }
+        return true;
+    }
+
+    private static Node? Spatial(List<Node> list, Node cur, FocusMove move)
+    {
+        var c = cur.CanvasRect;
+        Node? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var n in list)
+        {
+            if (n == cur) continue;
+            var r = n.CanvasRect;
+            float along, across;
+            switch (move)
+            {
+                case FocusMove.Down: along = r.MidY - c.MidY; across = Math.Abs(r.MidX - c.MidX); break;
+                case FocusMove.Up: along = c.MidY - r.MidY; across = Math.Abs(r.MidX - c.MidX); break;
+                case FocusMove.Right: along = r.MidX - c.MidX; across = Math.Abs(r.MidY - c.MidY); break;
+                default: along = c.MidX - r.MidX; across = Math.Abs(r.MidY - c.MidY); break;
+            }
+            if (along <= 1) continue;
+            float score = along + across * 2;
+            if (score < bestScore) { bestScore = score; best = n; }
+        }
+        return best;
+    }
+
+    /// <summary>Drop the focus of a node that left the stage, became inactive or is being destroyed.</summary>
+    public void Validate()
+    {
+        if (focused != null && (focused.Stage != stage || !focused.ActiveInHierarchy || focused.IsDestroyed))
+            Set(null);
+    }
+}

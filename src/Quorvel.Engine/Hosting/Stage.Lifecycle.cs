@@ -1,0 +1,55 @@
+using Quorvel.Engine.Scene;
+
+namespace Quorvel.Engine.Hosting;
+
+// What nodes tell their stage as they join, leave, change activity and get destroyed.
+public sealed partial class Stage
+{
+    internal void AttachSubtree(Node top)
+    {
+        lifecycle.AttachSubtree(top);
+        ValidateRefs();
+        Invalidate();
+    }
+
+    internal void AttachController(Controller c)
+    {
+        lifecycle.AttachController(c);
+        Invalidate();
+    }
+
+    /// <summary>Create (Awake) the controllers of a detached copy at once.</summary>
+    internal static void AwakeDetached(Node top) => ControllerLifecycle.AwakeDetached(top);
+
+    internal void PropagateActive(Node node, bool nowActive)
+    {
+        using var _ = Enter();
+        lifecycle.PropagateActive(node, nowActive);
+        ValidateRefs();
+    }
+
+    internal void DetachSubtree(Node top, bool wasActive)
+    {
+        using var _ = Enter();
+        lifecycle.DetachSubtree(top, wasActive);
+        ValidateRefs();
+        Invalidate();
+    }
+
+    internal void DestroySubtree(Node top)
+    {
+        using var _ = Enter();
+        lifecycle.DestroySubtree(top);
+        ValidateRefs();
+        Invalidate();
+    }
+
+    internal void QueueDestroy(Node n) => lifecycle.QueueDestroy(n);
+
+    /// <summary>Drop references to nodes that left the stage or became inactive.</summary>
+    private void ValidateRefs()
+    {
+        focus.Validate();
+        pointer.Validate();
+    }
+}
