@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Quorvel.Tests.App;
 
+[Collection(AppCollection.Name)]
 public class PopupTimingTests
 {
     [Fact]
