@@ -14,7 +14,7 @@ internal static class MainScreenLayout
     public static Node Build(GameController game, UIScreenController screens, MainScreen screen, LanguageController language)
     {
         game.buttonLevelItemTemplate = new Template<Button>(LevelEntry);
-        return game.mainScreen = new Node("mainScreen")
+        return game.mainScreen = new Node(ScreenIds.Main)
         {
             Anchor = Anchor.Stretch,
             Active = false,

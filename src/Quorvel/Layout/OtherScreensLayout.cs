@@ -11,7 +11,7 @@ namespace Quorvel.Layout;
 /// <summary>The screens whose lists arrive later: present with their ids, scroll views and empty states.</summary>
 internal static class OtherScreensLayout
 {
-    public static Node Exam(GameController game, UIScreenController screens, ExamScreen screen) => game.examScreen = new Node("examScreen")
+    public static Node Exam(GameController game, UIScreenController screens, ExamScreen screen) => game.examScreen = new Node(ScreenIds.Exam)
     {
         Anchor = Anchor.Stretch,
         Active = false,
@@ -19,7 +19,7 @@ internal static class OtherScreensLayout
         Children = [game.ListScrollView_ExamScreen = new ScrollView("ListScrollView_ExamScreen") { Anchor = Anchor.Stretch }],
     };
 
-    public static Node Mixed(GameController game, UIScreenController screens, MixedScreen screen) => game.mixedScreen = new Node("mixedScreen")
+    public static Node Mixed(GameController game, UIScreenController screens, MixedScreen screen) => game.mixedScreen = new Node(ScreenIds.Mixed)
     {
         Anchor = Anchor.Stretch,
         Active = false,
@@ -27,14 +27,14 @@ internal static class OtherScreensLayout
         Children = [game.ListScrollView_MixedScreen = new ScrollView("ListScrollView_MixedScreen") { Anchor = Anchor.Stretch }],
     };
 
-    public static Node Test(GameController game, UIScreenController screens, TestScreen screen) => game.testScreen = new Node("testScreen")
+    public static Node Test(GameController game, UIScreenController screens, TestScreen screen) => game.testScreen = new Node(ScreenIds.Test)
     {
         Anchor = Anchor.Stretch,
         Active = false,
         Controllers = [screens.Register(ScreenIds.Test), screen],
     };
 
-    public static Node Favorites(UIScreenController screens, FavoritesScreen screen, LanguageController language) => new Node("favoritesScreen")
+    public static Node Favorites(UIScreenController screens, FavoritesScreen screen, LanguageController language) => new Node(ScreenIds.Favorites)
     {
         Anchor = Anchor.Stretch,
         Active = false,
@@ -57,7 +57,7 @@ internal static class OtherScreensLayout
         ],
     };
 
-    public static Node ViewFavorites(UIScreenController screens, ViewFavoritesScreen screen) => new Node("viewFavoritesScreen")
+    public static Node ViewFavorites(UIScreenController screens, ViewFavoritesScreen screen) => new Node(ScreenIds.ViewFavorites)
     {
         Anchor = Anchor.Stretch,
         Active = false,

@@ -18,7 +18,7 @@ internal static class TopicScreenLayout
         game.buttonTopicItemTemplate = new Template<Button>(() => TopicEntry("ButtonTopicItem"));
         game.buttonTopicSearchTemplate = new Template<Button>(() => TopicEntry("ButtonTopicSearchItem"));
         game.itemCategoryNameSearchTemplate = new Template<Label>(CategoryHeading);
-        return game.topicScreen = new Node("topicScreen")
+        return game.topicScreen = new Node(ScreenIds.Topic)
         {
             Anchor = Anchor.Stretch,
             Active = false,

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Catalogue;
 using Quorvel.Tests.Support;
 using Xunit;
@@ -30,7 +31,7 @@ public class LevelAndTopicListTests
         File.WriteAllText(Path.Combine(app.DataDirectory, "Data.db"), "not a database");
         app.TapText("Level One");
         Assert.False(app.Game.loadingPopup.ActiveSelf);
-        Assert.Equal("topicScreen", app.TopScreen);
+        Assert.Equal(ScreenIds.Topic, app.TopScreen);
         Assert.Equal("Verbs", TopicEntry(app, 1).txtButtonTopicName.Text);
     }
 
