@@ -1,3 +1,4 @@
+using Quorvel.App;
 using System.Diagnostics;
 using Quorvel;
 using Quorvel.ContentBuilder.Content;

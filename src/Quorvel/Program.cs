@@ -1,3 +1,5 @@
+using Quorvel.App;
+
 namespace Quorvel;
 
 internal static class Program

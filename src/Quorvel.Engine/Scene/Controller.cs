@@ -9,7 +9,7 @@ namespace Quorvel.Engine.Scene;
 /// <summary>
 /// App code attached to a node, with the engine lifecycle:
 /// <list type="bullet">
-/// <item><see cref="Awake"/>: creation, once, when the node joins a stage (or at once for a template copy). Every
+/// <item><see cref="Awake"/>: creation, once, when the node joins a stage (or at once for a template entry built off-stage). Every
 /// controller of a subtree is created before any of them is enabled or started.</item>
 /// <item><see cref="OnEnable"/> / <see cref="OnDisable"/>: the node became active / inactive in the hierarchy.</item>
 /// <item><see cref="Start"/>: the start-up step, once, before the next frame's per-frame calls, lower
@@ -87,14 +87,6 @@ public abstract class Controller
     internal void Attach(Node n) => node = n;
 
     internal void MarkDestroyed() => destroyed = true;
-
-    internal Controller CloneFor(Node newNode)
-    {
-        var c = (Controller)MemberwiseClone();
-        c.node = newNode;
-        c.awakened = c.started = c.startQueued = c.enabledNotified = c.destroyed = false;
-        return c;
-    }
 
     private Stage RequireStage() =>
         Stage ?? throw new InvalidOperationException($"{GetType().Name} on '{node?.Name}' is not on a stage.");

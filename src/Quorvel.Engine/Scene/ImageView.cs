@@ -50,7 +50,27 @@ public class ImageView : Node
     /// <summary>Tint of the picture (white parts take it), or the fill of the plain rectangle.</summary>
     public SKColor Color { get => color; set => Set(ref color, value); }
 
-    /// <summary>Rounded corners of the plain rectangle (and of the clip for a picture), in layout units.</summary>
+    /// <summary>Applies a surface look; later settings override it.</summary>
+    public SurfaceStyle Style
+    {
+        init
+        {
+            Color = value.Color;
+            CornerRadius = value.CornerRadius;
+            if (value.ShadowColor is { } shadow)
+            {
+                ShadowColor = shadow;
+                ShadowBlur = value.ShadowBlur;
+                if (value.ShadowOffset is { } offset) ShadowOffset = offset;
+            }
+            if (value.BorderColor is { } border)
+            {
+                BorderColor = border;
+                BorderWidth = value.BorderWidth;
+            }
+        }
+    }
+
     public float CornerRadius { get => cornerRadius; set => Set(ref cornerRadius, value); }
 
     public SKColor BorderColor { get => borderColor; set => Set(ref borderColor, value); }

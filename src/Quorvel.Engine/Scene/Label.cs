@@ -28,6 +28,19 @@ public class Label : Node
     public Label(string name = "", Vec2? size = null) : base(name, size) { }
 
     public string Text { get => text; set => Set(ref text, value ?? ""); }
+
+    /// <summary>Applies a style's size, colour, weight, line limit and alignment; later settings override it.</summary>
+    public TextStyle Style
+    {
+        init
+        {
+            FontSize = value.Size;
+            Color = value.Color;
+            Bold = value.Bold;
+            MaxLines = value.MaxLines;
+            Align = value.Align;
+        }
+    }
     public SKColor Color { get => color; set => Set(ref color, value); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
     public bool Bold { get => bold; set => Set(ref bold, value); }

@@ -28,6 +28,7 @@ internal static class LayoutPass
     private static void LayoutChildren(Node n, Vec2 min, Vec2 size, float canvasHeight)
     {
         n.VerticalLayout?.Arrange(n, size.X);
+        n.HorizontalLayout?.Arrange(n, size);
         var kids = n.Children;
         for (int i = 0; i < kids.Count; i++)
             LayoutNode(kids[i], min, size, n.worldUp, canvasHeight);

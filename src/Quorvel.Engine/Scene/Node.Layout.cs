@@ -4,7 +4,10 @@ namespace Quorvel.Engine.Scene;
 public partial class Node
 {
     private VerticalLayoutGroup? verticalLayout;
+    private HorizontalLayoutGroup? horizontalLayout;
     private float minHeight;
+    private float minWidth;
+    private float flexibleWidth;
     private bool ignoreLayout;
     private bool raycastTarget;
     private bool clipChildren;
@@ -16,8 +19,21 @@ public partial class Node
         set => Set(ref verticalLayout, value);
     }
 
+    /// <summary>Places the active children left to right in a row.</summary>
+    public HorizontalLayoutGroup? HorizontalLayout
+    {
+        get => horizontalLayout;
+        set => Set(ref horizontalLayout, value);
+    }
+
     /// <summary>Layout element: the least height a layout group gives this node.</summary>
     public float MinHeight { get => minHeight; set => Set(ref minHeight, value); }
+
+    /// <summary>Layout element: the least width a row gives this node.</summary>
+    public float MinWidth { get => minWidth; set => Set(ref minWidth, value); }
+
+    /// <summary>Layout element: in a row, this node's share of the width left over by the fixed ones (0 = fixed, as wide as its Size).</summary>
+    public float FlexibleWidth { get => flexibleWidth; set => Set(ref flexibleWidth, Math.Max(0, value)); }
 
     /// <summary>Layout element: a layout group leaves this node where it is.</summary>
     public bool IgnoreLayout { get => ignoreLayout; set => Set(ref ignoreLayout, value); }
@@ -44,4 +60,11 @@ public partial class Node
 
     /// <summary>True when this node's own height follows its content (layout fit, auto-height label).</summary>
     internal virtual bool FitsOwnHeight => verticalLayout is { FitContentHeight: true };
+
+    /// <summary>The children a layout group arranges: active, not ignoring layout, not destroyed.</summary>
+    internal IEnumerable<Node> LaidOutChildren()
+    {
+        foreach (var c in children)
+            if (c.ActiveSelf && !c.IgnoreLayout && !c.IsDestroyedNow) yield return c;
+    }
 }

@@ -19,12 +19,6 @@ public sealed record VerticalLayoutGroup
     /// <summary>Set the node's height to the content height (default).</summary>
     public bool FitContentHeight { get; init; } = true;
 
-    internal IEnumerable<Node> LaidOutChildren(Node node)
-    {
-        foreach (var c in node.Children)
-            if (c.ActiveSelf && !c.IgnoreLayout && !c.IsDestroyedNow) yield return c;
-    }
-
     internal float ChildWidth(Node child, float innerWidth, float width) =>
         ControlChildWidth ? innerWidth : child.WidthIn(width);
 
@@ -33,7 +27,7 @@ public sealed record VerticalLayoutGroup
         float inner = width - Padding.Left - Padding.Right;
         float h = Padding.Top + Padding.Bottom;
         int n = 0;
-        foreach (var c in LaidOutChildren(node))
+        foreach (var c in node.LaidOutChildren())
         {
             h += c.MeasureHeight(ChildWidth(c, inner, width));
             n++;
@@ -46,7 +40,7 @@ public sealed record VerticalLayoutGroup
     {
         float inner = width - Padding.Left - Padding.Right;
         float cursor = Padding.Top;
-        foreach (var c in LaidOutChildren(node))
+        foreach (var c in node.LaidOutChildren())
         {
             float cw = ChildWidth(c, inner, width);
             float ch = c.MeasureHeight(cw);

@@ -2,16 +2,22 @@ using System.Collections;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>A short message that hides itself after a second; each showing starts its own hide.</summary>
 public sealed class AlertPopup : Controller
 {
     public static AlertPopup alertPopup = null!;
 
-    public Label txtAlertPopup = null!;
+#nullable disable annotations
+    public Label txtAlertPopup;
+#nullable restore annotations
 
-    protected override void Awake() => alertPopup = this;
+    protected override void Awake()
+    {
+        Wiring.Check(this, [txtAlertPopup]);
+        alertPopup = this;
+    }
 
     public void ShowAlertPopup(string textContent)
     {

@@ -4,7 +4,7 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Texts;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>What the executable runs: a stage with the scene on it, and the app state that dumps show.</summary>
 internal sealed record AppInstance(Stage Stage, Func<JsonNode?>? DumpState = null);

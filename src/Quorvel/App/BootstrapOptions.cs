@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>A bad command line; the message says what is wrong.</summary>
 internal sealed class BootstrapOptionsException(string message) : Exception(message);

@@ -1,26 +1,42 @@
 using Quorvel.Engine.Scene;
 using Quorvel.Texts;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
-/// <summary>The one yes/no popup; its kind says what YES does.</summary>
+/// <summary>The one yes/no popup; its kind says how it looks and what YES does.</summary>
 public sealed class ConfirmPopup : Controller
 {
     public static ConfirmPopup confirmPopup = null!;
 
-    public Node buttonYes = null!, buttonYesShowAd = null!, buttonNo = null!;
+    /// <summary>Every kind the app asks, with its look and its YES action (run after the popup closed).</summary>
+    private static readonly Dictionary<string, (ConfirmLayout Layout, Action Yes)> Kinds = new()
+    {
+        [ConfirmKinds.Update] = (ConfirmLayout.Update, AppPlatform.OpenStorePage),
+        [ConfirmKinds.ExitTest] = (ConfirmLayout.Exit, () => UIScreenController.uIScreenController.ConfirmButtonBackClick_TestScreen()),
+        [ConfirmKinds.DeleteAllFavorites] = (ConfirmLayout.DeleteAllFavorites, () => GameController.gameController.DeleteAllFavorite()),
+        [ConfirmKinds.MaxFavorites] = (ConfirmLayout.MaxFavorites, () => { }),
+    };
+
+    // Set by the layout; checked when the engine creates the popup.
+#nullable disable annotations
+    public Node buttonYes, buttonYesShowAd, buttonNo;
+#nullable restore annotations
     public string typeConfirmPopup = "";
 
-    protected override void Awake() => confirmPopup = this;
+    protected override void Awake()
+    {
+        Wiring.Check(this, [buttonYes, buttonYesShowAd, buttonNo]);
+        confirmPopup = this;
+    }
 
-    /// <summary>Opens the popup with a kind and its layout, in the order every asker uses.</summary>
-    public static void Open(string kind, Action<ConfirmPopup> layout)
+    /// <summary>Opens the popup in the order every asker uses: show it, set its flag and kind, lay it out.</summary>
+    public static void Open(string kind)
     {
         var game = GameController.gameController;
         game.confirmPopup.SetActive(true);
         game.confirmPopupShowStatus = true;
         confirmPopup.typeConfirmPopup = kind;
-        layout(confirmPopup);
+        if (Kinds.TryGetValue(kind, out var known)) confirmPopup.Apply(known.Layout);
     }
 
     public void ClosePopupScreen()
@@ -29,63 +45,44 @@ public sealed class ConfirmPopup : Controller
         GameController.gameController.confirmPopupShowStatus = false;
     }
 
+    /// <summary>An unknown kind does nothing and leaves the popup open; the kind is kept after use.</summary>
     public void ButtonYES()
     {
-        switch (typeConfirmPopup)
-        {
-            case "ConfirmUpdate":
-                ClosePopupScreen();
-                App.OpenStorePage();
-                break;
-            case "ConfirmExitTest":
-                ClosePopupScreen();
-                UIScreenController.uIScreenController.ConfirmButtonBackClick_TestScreen();
-                break;
-            case "ConfirmDeleteAllFavorites":
-                ClosePopupScreen();
-                GameController.gameController.DeleteAllFavorite();
-                break;
-            case "ConfirmMaxFavorites":
-                ClosePopupScreen();
-                break;
-        }
+        if (!Kinds.TryGetValue(typeConfirmPopup, out var kind)) return;
+        ClosePopupScreen();
+        kind.Yes();
     }
 
     public void ButtonNO() => ClosePopupScreen();
 
     public void ButtonYESshowAd() => ClosePopupScreen();
 
-    public void OnLoadPopupScreen_ConfirmPopup() =>
-        Layout(yes: true, yesAd: false, no: true, Upper("confirmTitleExit"), LanguageController.Text("confirmContentExit"));
+    public void OnLoadPopupScreen_ConfirmPopup() => Apply(ConfirmLayout.Exit);
 
-    public void OnLoadPopupScreen_ConfirmUpdate() =>
-        Layout(yes: true, yesAd: false, no: true, Upper("confirmTitleUpdate"), LanguageController.Text("confirmContentUpdate"));
+    public void OnLoadPopupScreen_ConfirmUpdate() => Apply(ConfirmLayout.Update);
 
-    public void OnLoadPopupScreen_ConfirmDeleteAllFavorites() =>
-        Layout(yes: true, yesAd: false, no: true, LanguageController.Text("confirmTitleDeleteAllFavorites"), "");
+    public void OnLoadPopupScreen_ConfirmDeleteAllFavorites() => Apply(ConfirmLayout.DeleteAllFavorites);
 
-    public void OnLoadPopupScreen_ConfirmMaxFavorites() =>
-        Layout(yes: true, yesAd: false, no: false, LanguageController.Text("alertMaxFavorites"), "");
+    public void OnLoadPopupScreen_ConfirmMaxFavorites() => Apply(ConfirmLayout.MaxFavorites);
 
-    public void OnLoadPopupScreen_ConfirmViewAdToShowExplanation() =>
-        Layout(yes: false, yesAd: true, no: true, Upper("confirmTitleExplanation"), LanguageController.Text("confirmContentExplanation"));
+    public void OnLoadPopupScreen_ConfirmViewAdToShowExplanation() => Apply(ConfirmLayout.ViewAdToShowExplanation);
 
-    public void OnLoadPopupScreen_ConfirmViewAdToUnlockLevel() =>
-        Layout(yes: false, yesAd: true, no: true, Upper("confirmTitleUnlock"), LanguageController.Text("confirmContentUnlock"));
+    public void OnLoadPopupScreen_ConfirmViewAdToUnlockLevel() => Apply(ConfirmLayout.ViewAdToUnlockLevel);
 
-    private static string Upper(string key) => LanguageController.Text(key).ToUpperInvariant();
-
-    private void Layout(bool yes, bool yesAd, bool no, string title, string message)
+    private void Apply(ConfirmLayout layout)
     {
-        buttonYes.SetActive(yes);
-        buttonYesShowAd.SetActive(yesAd);
-        buttonNo.SetActive(no);
+        buttonYes.SetActive(layout.Yes);
+        buttonYesShowAd.SetActive(layout.YesShowAd);
+        buttonNo.SetActive(layout.No);
         // Two buttons sit side by side, a single one in the middle.
-        var pair = no && (yes || yesAd);
+        var pair = layout.No && (layout.Yes || layout.YesShowAd);
         buttonNo.Position = (pair ? -200 : 0, 0);
         buttonYes.Position = buttonYesShowAd.Position = (pair ? 200 : 0, 0);
+
+        var title = LanguageController.Text(layout.TitleKey);
+        var message = layout.MessageKey == null ? "" : LanguageController.Text(layout.MessageKey);
         var language = LanguageController.languageController;
-        if (language.txtConfirmTitle != null) language.txtConfirmTitle.Text = title;
+        if (language.txtConfirmTitle != null) language.txtConfirmTitle.Text = layout.UpperTitle ? title.ToUpperInvariant() : title;
         if (language.txtConfirmContent != null)
         {
             language.txtConfirmContent.Text = message;

@@ -1,6 +1,6 @@
 using Quorvel.Data;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>Finds out, before the scene starts, whether the content database can be read at all.</summary>
 public static class ContentCheck

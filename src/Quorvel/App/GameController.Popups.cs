@@ -1,3 +1,4 @@
+using Quorvel.App;
 using System.Collections;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Catalogue;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Routines;
@@ -79,21 +80,30 @@ public partial class GameController : Controller
     public string? tempExerciseStringFeedback;
     public Routine? routineRotateLoadingIcon;
 
-    // Scene objects, assigned by the screen layout.
-    public Node mainScreen = null!, topicScreen = null!, examScreen = null!, testScreen = null!, mixedScreen = null!;
-    public Node favoritesFilterPopup = null!, theoryPopup = null!, translatePopup = null!, settingPopup = null!,
-        confirmPopup = null!, ratePopup = null!, loadingPopup = null!, alertPopup = null!, welcomePopup = null!;
-    public Node wrapScreen = null!, FooterBanner = null!;
-    public Node iconLoadingTransform = null!;
-    public Node wrapButtonLevel = null!, wrapButtonTopic = null!, wrapButtonTopicSearch = null!;
-    public Node itemCategoryNameSearchTemplate = null!, buttonTopicSearchTemplate = null!;
-    public ScrollView ListScrollView_HomeScreen = null!, ListScrollView_TopicScreen = null!,
-        ListScrollView_MixedScreen = null!, ListScrollView_ExamScreen = null!;
+    // Scene objects and list templates, set by the screen layout; checked when the engine creates the hub.
+#nullable disable annotations
+    public Node mainScreen, topicScreen, examScreen, testScreen, mixedScreen;
+    public Node favoritesFilterPopup, theoryPopup, translatePopup, settingPopup, confirmPopup, ratePopup, loadingPopup,
+        alertPopup, welcomePopup;
+    public Node wrapScreen, FooterBanner;
+    public Node iconLoadingTransform;
+    public Node wrapButtonLevel, wrapButtonTopic, wrapButtonTopicSearch;
+    public ScrollView ListScrollView_HomeScreen, ListScrollView_TopicScreen, ListScrollView_MixedScreen, ListScrollView_ExamScreen;
+    public Template<Label> itemCategoryNameSearchTemplate;
+    public Template<Button> buttonTopicSearchTemplate;
+    /// <summary>More level and topic entries for a course larger than the pre-built ones.</summary>
+    public Template<Button> buttonLevelItemTemplate, buttonTopicItemTemplate;
+#nullable restore annotations
 
     protected override int StartOrder => StartOrders.GameController;
 
     protected override void Awake()
     {
+        Wiring.Check(this, [mainScreen, topicScreen, examScreen, testScreen, mixedScreen, favoritesFilterPopup, theoryPopup,
+            translatePopup, settingPopup, confirmPopup, ratePopup, loadingPopup, alertPopup, welcomePopup, wrapScreen, FooterBanner,
+            iconLoadingTransform, wrapButtonLevel, wrapButtonTopic, wrapButtonTopicSearch, ListScrollView_HomeScreen,
+            ListScrollView_TopicScreen, ListScrollView_MixedScreen, ListScrollView_ExamScreen, itemCategoryNameSearchTemplate,
+            buttonTopicSearchTemplate, buttonLevelItemTemplate, buttonTopicItemTemplate]);
         gameController = this;
     }
 

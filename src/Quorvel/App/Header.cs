@@ -1,60 +1,55 @@
 using Quorvel.Engine.Scene;
+using Quorvel.TestRuns;
+using Quorvel.Texts;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>The bar above every screen: back, theory, translate, share and settings, and the title.</summary>
 public sealed class Header : Controller
 {
     public static Header header = null!;
 
-    public Node buttonBack = null!, buttonTheory = null!, buttonTranslate = null!, buttonShare = null!, buttonSetting = null!;
-    public ImageView iconButtonTranslate = null!;
+    // Set by the layout; checked when the engine creates the header.
+#nullable disable annotations
+    public Node buttonBack, buttonTheory, buttonTranslate, buttonShare, buttonSetting;
+    public ImageView iconButtonTranslate;
+    public Label txtTitle;
+#nullable restore annotations
     public bool buttonSettingStatus;
-    public Label txtTitle = null!;
 
-    private (bool back, bool theory, bool translate)? titleFor;
+    // The right-hand buttons sit in slots from the right edge; share and settings always take the first two.
+    private const float FirstFreeSlot = -382, SlotWidth = 146, ButtonHalfWidth = 68;
 
     protected override void Awake()
     {
+        Wiring.Check(this, [buttonBack, buttonTheory, buttonTranslate, buttonShare, buttonSetting, iconButtonTranslate, txtTitle]);
         header = this;
         HideAllButtonHeader();
     }
 
-    // Visible right-hand buttons pack towards the edge and the title takes the room left; screens switch
-    // buttons directly, so this is checked each frame and applied only on a change.
-    protected override void Update()
+    /// <summary>
+    /// What a screen shows in the header: which of back, theory and translate, and the title (null leaves it).
+    /// Visible right-hand buttons pack towards the edge and the title takes the room left.
+    /// </summary>
+    public void Configure(bool back, bool theory, bool translate, string? title = null)
     {
-        (bool back, bool theory, bool translate) now = (buttonBack.ActiveSelf, buttonTheory.ActiveSelf, buttonTranslate.ActiveSelf);
-        if (now == titleFor) return;
-        titleFor = now;
+        buttonBack.SetActive(back);
+        buttonTheory.SetActive(theory);
+        buttonTranslate.SetActive(translate);
         var x = FirstFreeSlot;
-        if (now.translate) { buttonTranslate.Position = (x, 0); x -= SlotWidth; }
-        if (now.theory) { buttonTheory.Position = (x, 0); x -= SlotWidth; }
+        if (translate) { buttonTranslate.Position = (x, 0); x -= SlotWidth; }
+        if (theory) { buttonTheory.Position = (x, 0); x -= SlotWidth; }
         var leftmostEdge = -(x + SlotWidth) + ButtonHalfWidth;
-        txtTitle.OffsetMin = (now.back ? 190 : 60, 10);
+        txtTitle.OffsetMin = (back ? 190 : 60, 10);
         txtTitle.OffsetMax = (-(leftmostEdge + 14), -10);
-    }
-
-    private const float FirstFreeSlot = -382, SlotWidth = 146, ButtonHalfWidth = 68;
-
-    public void HideAllButtonHeader()
-    {
-        buttonBack.SetActive(false);
-        buttonTheory.SetActive(false);
-        buttonTranslate.SetActive(false);
-    }
-
-    /// <summary>What most screens show: only the back button, and a title.</summary>
-    public void ShowBackOnly(string? title)
-    {
-        HideAllButtonHeader();
-        buttonBack.SetActive(true);
         if (title != null) SetTitle(title);
     }
 
+    public void HideAllButtonHeader() => Configure(back: false, theory: false, translate: false);
+
     public static void SetTitle(string title)
     {
-        var label = Texts.LanguageController.languageController.txtName_Header;
+        var label = LanguageController.languageController.txtName_Header;
         if (label != null) label.Text = title;
     }
 
@@ -63,7 +58,7 @@ public sealed class Header : Controller
     public void ButtonTheoryClick()
     {
         var game = GameController.gameController;
-        if (game.typeTestScreen is "randomTest" or "mixedTest") game.ShowHideTheoryPopup();
+        if (game.typeTestScreen is TestTypes.Random or TestTypes.Mixed) game.ShowHideTheoryPopup();
         else game.ShowTheoryTopic(game.tempTopicID);
     }
 
@@ -72,7 +67,7 @@ public sealed class Header : Controller
         // The test screen and the favorite viewer toggle their translation buttons once they have them.
     }
 
-    public void ButtonShareClick() => App.ShareGame();
+    public void ButtonShareClick() => AppPlatform.ShareGame();
 
     public void ButtonSettingClick()
     {

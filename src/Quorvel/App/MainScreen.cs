@@ -1,24 +1,35 @@
 using Quorvel.Engine.Scene;
+using Quorvel.TestRuns;
+using Quorvel.Texts;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>The root screen: levels, the random test, favorites and the theory list.</summary>
 public sealed class MainScreen : ScreenController
 {
     public static MainScreen mainScreen = null!;
 
-    public Node buttonTheory = null!;
+#nullable disable annotations
+    public Node buttonTheory;
+#nullable restore annotations
 
-    public override string ScreenId => "mainScreen";
+    public override string ScreenId => ScreenIds.Main;
 
-    protected override void Awake() => mainScreen = this;
+    protected override void Awake()
+    {
+        Wiring.Check(this, [buttonTheory]);
+        mainScreen = this;
+    }
 
     protected override void BecameActive() => OnLoadMainScreen();
 
+    public override void ShowWithRebuild() => OnLoadMainScreen();
+
+    public override void ShowWithoutRebuild() => OnLoadedMainScreen();
+
     public void OnLoadMainScreen()
     {
-        Header.header.HideAllButtonHeader();
-        Header.SetTitle(Texts.LanguageController.languageController.tempAppName);
+        Header.header.Configure(back: false, theory: false, translate: false, title: LanguageController.languageController.tempAppName);
         GameController.gameController.ListScrollView_HomeScreen.NormalizedPosition = 1;
         CheckButtonTheoryMainScreen();
     }
@@ -30,15 +41,15 @@ public sealed class MainScreen : ScreenController
     public void ButtonTestRandom()
     {
         var game = GameController.gameController;
-        game.typeTestScreen = "randomTest";
-        UIScreenController.uIScreenController.ProcessShowScreen("testScreen", false);
+        game.typeTestScreen = TestTypes.Random;
+        UIScreenController.uIScreenController.ProcessShowScreen(ScreenIds.Test, false);
     }
 
     public void ButtonFavorites()
     {
         var game = GameController.gameController;
         game.ShowChoice(!game.favoritesReLoadStatus, 0.01,
-            reload => UIScreenController.uIScreenController.ProcessShowScreen("favoritesScreen", reload));
+            reload => UIScreenController.uIScreenController.ProcessShowScreen(ScreenIds.Favorites, reload));
     }
 
     public void ButtonTheory() => GameController.gameController.ShowHideTheoryPopup();

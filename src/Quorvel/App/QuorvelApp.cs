@@ -5,7 +5,7 @@ using Quorvel.Engine.Platform;
 using Quorvel.Layout;
 using Quorvel.Texts;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>Puts the app on a stage: platform services, data folders, the text file, the scene.</summary>
 public static class QuorvelApp
@@ -16,7 +16,7 @@ public static class QuorvelApp
     /// <param name="packagedDataPath">Where the packaged files are; beside the executable unless a test says otherwise.</param>
     public static Stage Create(PlatformServices platform, string? packagedDataPath = null)
     {
-        App.Platform = platform;
+        AppPlatform.Services = platform;
         var data = new DataLocation(platform.Paths.PersistentDataPath, packagedDataPath ?? platform.Paths.PackagedDataPath, platform.Log.Write);
         DataPaths.Current = data;
 
@@ -31,8 +31,9 @@ public static class QuorvelApp
             Lifetime = platform.Lifetime,
         };
 
-        var languageFile = Path.Combine(platform.Paths.PackagedDataPath, "Language.xml");
-        // The text file is checked before the scene is built, so a broken file stops the app with its own message.
+        // The text file ships in the same packaged folder as the content database. It is checked before the
+        // scene is built, so a broken file stops the app with its own message.
+        var languageFile = Path.Combine(data.PackagedDataPath, "Language.xml");
         TextFile.Load(languageFile);
 
         var problem = ContentCheck.Problem(data);

@@ -1,15 +1,21 @@
 using Quorvel.Engine.Scene;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>A screen's controller: pushes its id on the screen stack whenever the screen becomes active.</summary>
-public abstract class ScreenController : Controller
+public abstract class ScreenController : Controller, IScreenLoading
 {
     public abstract string ScreenId { get; }
 
+    public abstract void ShowWithRebuild();
+
+    public abstract void ShowWithoutRebuild();
+
+    public virtual bool ShowsInterstitialFirst => false;
+
     protected override void OnEnable()
     {
-        if (ScreenId != "mainScreen") UIScreenController.uIScreenController.PushScreen(ScreenId);
+        if (ScreenId != ScreenIds.Main) UIScreenController.uIScreenController.PushScreen(ScreenId);
         BecameActive();
     }
 

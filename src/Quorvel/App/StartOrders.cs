@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>The order of the controllers' start-up steps: the hub fills the catalogue before the first screen is shown.</summary>
 public static class StartOrders

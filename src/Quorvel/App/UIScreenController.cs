@@ -1,8 +1,8 @@
 using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
-using Quorvel.Texts;
+using Quorvel.TestRuns;
 
-namespace Quorvel;
+namespace Quorvel.App;
 
 /// <summary>Shows one screen at a time, keeps the stack of visited screen ids and handles going back.</summary>
 public sealed class UIScreenController : Controller
@@ -14,6 +14,14 @@ public sealed class UIScreenController : Controller
 
     protected override int StartOrder => StartOrders.UIScreenController;
 
+    /// <summary>The layout registers each screen's marker here, in the fixed order of the screens.</summary>
+    public UIScreen Register(string id)
+    {
+        var marker = new UIScreen { id = id };
+        uiScreens.Add(marker);
+        return marker;
+    }
+
     protected override void Awake()
     {
         uIScreenController = this;
@@ -22,8 +30,8 @@ public sealed class UIScreenController : Controller
 
     protected override void Start()
     {
-        PushScreen("mainScreen");
-        ProcessShowScreen("mainScreen", false);
+        PushScreen(ScreenIds.Main);
+        ProcessShowScreen(ScreenIds.Main, false);
     }
 
     /// <summary>Push an id unless it is on the stack already, so each id is there at most once.</summary>
@@ -47,37 +55,13 @@ public sealed class UIScreenController : Controller
     public void ProcessShowScreen(string idScreen, bool ShowPopupLoadingScreen)
     {
         ShowScreen(idScreen);
-        switch (idScreen)
-        {
-            case "mainScreen":
-                if (ShowPopupLoadingScreen) MainScreen.mainScreen.OnLoadMainScreen();
-                else MainScreen.mainScreen.OnLoadedMainScreen();
-                IgnoreErrors(() => TopicScreen.topicScreen.ButtonClearSearch());
-                break;
-            case "topicScreen":
-                if (ShowPopupLoadingScreen) TopicScreen.topicScreen.OnLoadTopicScreen();
-                else TopicScreen.topicScreen.LoadTopicScreen();
-                break;
-            case "examScreen":
-                if (ShowPopupLoadingScreen) ExamScreen.examScreen.OnLoadExamScreen();
-                else ExamScreen.examScreen.OnLoadedExamScreen();
-                break;
-            case "mixedScreen":
-                if (ShowPopupLoadingScreen) MixedScreen.mixedScreen.OnLoadMixedScreen();
-                else MixedScreen.mixedScreen.OnLoadedMixedScreen();
-                break;
-            case "testScreen":
-                if (ShowPopupLoadingScreen) TestScreen.testScreen.OnLoadTestScreen();
-                else TestScreen.testScreen.OnLoadedTestScreen();
-                break;
-            case "favoritesScreen":
-                if (ShowPopupLoadingScreen) FavoritesScreen.favoritesScreen.OnLoadFavoritesScreen();
-                else FavoritesScreen.favoritesScreen.OnLoadedFavoritesScreen();
-                break;
-            case "viewFavoritesScreen":
-                ViewFavoritesScreen.viewFavoritesScreen.OnLoadViewFavoritesScreen();
-                break;
-        }
+        var screen = uiScreens.Find(s => s.id == idScreen)?.Node.GetController<IScreenLoading>();
+        if (screen == null) return;
+        if (screen.ShowsInterstitialFirst) AppPlatform.ShowAdFullScreen();
+        if (ShowPopupLoadingScreen) screen.ShowWithRebuild();
+        else screen.ShowWithoutRebuild();
+        // Back on the root, the searches start empty; the favorites search joins when the favorites list arrives.
+        if (idScreen == ScreenIds.Main) IgnoreErrors(() => TopicScreen.topicScreen.ButtonClearSearch());
     }
 
     private static void IgnoreErrors(Action action)
@@ -89,23 +73,19 @@ public sealed class UIScreenController : Controller
     public void ShowBackScreen()
     {
         var top = TopScreen;
-        if (top == "testScreen")
+        if (top == ScreenIds.Test)
         {
             var test = TestScreen.testScreen;
             if (test.bodyTestScreenStatus && (GameController.gameController.tempCurrentExerciseNumb != 0 || test.tempStatusChoice))
             {
-                var game = GameController.gameController;
-                game.confirmPopup.SetActive(true);
-                game.confirmPopupShowStatus = true;
-                ConfirmPopup.confirmPopup.typeConfirmPopup = "ConfirmExitTest";
-                ConfirmPopup.confirmPopup.OnLoadPopupScreen_ConfirmPopup();
+                ConfirmPopup.Open(ConfirmKinds.ExitTest);
                 return;
             }
             ConfirmButtonBackClick_TestScreen();
             return;
         }
         if (stack_ScreensShowing.Count < 2) return;   // the main screen has nothing under it
-        var leavingViewer = top == "viewFavoritesScreen";
+        var leavingViewer = top == ScreenIds.ViewFavorites;
         stack_ScreensShowing.Pop();
         ProcessShowScreen(TopScreen, !leavingViewer);
     }
@@ -118,7 +98,7 @@ public sealed class UIScreenController : Controller
     }
 
     // Closing for the popups whose own controllers do not handle the back key themselves.
-    private static void ClosePopup(Engine.Scene.Node popup, ref bool showStatus)
+    private static void ClosePopup(Node popup, ref bool showStatus)
     {
         popup.SetActive(false);
         showStatus = false;
@@ -126,8 +106,8 @@ public sealed class UIScreenController : Controller
 
     public void DebugListScreen()
     {
-        App.Log("List Screen----------------------");
-        App.Log(TopScreen);
+        AppPlatform.Log("List Screen----------------------");
+        AppPlatform.Log(TopScreen);
     }
 
     protected override void Update()
@@ -140,7 +120,7 @@ public sealed class UIScreenController : Controller
         else if (game.translatePopupShowStatus) ClosePopup(game.translatePopup, ref game.translatePopupShowStatus);
         else if (game.favoriteFilterPopupShowStatus) ClosePopup(game.favoritesFilterPopup, ref game.favoriteFilterPopupShowStatus);
         else if (game.ratePopupShowStatus) ClosePopup(game.ratePopup, ref game.ratePopupShowStatus);
-        else if (TopScreen == "mainScreen") App.Quit();
+        else if (TopScreen == ScreenIds.Main) AppPlatform.Quit();
         else Header.header.ButtonBackClick();
     }
 }

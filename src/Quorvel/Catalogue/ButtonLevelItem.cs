@@ -1,18 +1,25 @@
+using Quorvel.App;
+using Quorvel.Art;
 using Quorvel.Engine.Scene;
+using SkiaSharp;
 
 namespace Quorvel.Catalogue;
 
 /// <summary>One level entry of the main screen.</summary>
 public sealed class ButtonLevelItem : Controller
 {
-    public Label txtButtonLevelName = null!, txtButtonLevelDescription = null!;
+#nullable disable annotations
+    public Label txtButtonLevelName, txtButtonLevelDescription;
+    public Label txtButtonLevelNumb;
+    public ImageView imageIconLevel;
+#nullable restore annotations
     public string? strButtonLevelName;
     public string? strButtonLevelMixedName;
     public int buttonLevelID;
-    public Label txtButtonLevelNumb = null!;
-    public ImageView imageIconLevel = null!;
 
-    private static readonly SkiaSharp.SKColor[] Accents = { Art.Palette.Green, Art.Palette.Blue, Art.Palette.Orange, Art.Palette.Red };
+    private static readonly SKColor[] Accents = [Palette.Green, Palette.Blue, Palette.Orange, Palette.Red];
+
+    protected override void Awake() => Wiring.Check(this, [txtButtonLevelName, txtButtonLevelDescription, txtButtonLevelNumb, imageIconLevel]);
 
     /// <summary>The entry's badge: its position in the list and a colour that steps up with the level.</summary>
     public void Decorate(int index)

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Catalogue;
@@ -5,24 +6,33 @@ namespace Quorvel.Catalogue;
 /// <summary>One topic entry: in the topic list, and as a row of the topic search.</summary>
 public sealed class ButtonTopicItem : Controller
 {
-    /// <summary>The entry created last; the code that copied the template fills it through this slot.</summary>
+    /// <summary>The entry created last; the code that built it from the template fills it through this slot.</summary>
     public static ButtonTopicItem buttonTopicItem = null!;
 
-    public Label txtButtonTopicNumb = null!, txtButtonTopicName = null!, txtButtonTopicInfoExam = null!;
-    public ImageView imageIconTopic = null!, iconArrow = null!;
-    public Node IconTheory = null!;
+    /// <summary>The kind of a search row that opens the topic's theory page.</summary>
+    public const string TheoryType = "theory";
+
+#nullable disable annotations
+    public Label txtButtonTopicNumb, txtButtonTopicName, txtButtonTopicInfoExam;
+    public ImageView imageIconTopic, iconArrow;
+    public Node IconTheory;
+#nullable restore annotations
     public int buttonTopicID;
     public string? buttonTopicName;
     public string? typeButtonTopic;
 
-    protected override void Awake() => buttonTopicItem = this;
+    protected override void Awake()
+    {
+        Wiring.Check(this, [txtButtonTopicNumb, txtButtonTopicName, txtButtonTopicInfoExam, imageIconTopic, iconArrow, IconTheory]);
+        buttonTopicItem = this;
+    }
 
     public void ClickButtonTopicItem() => ButtonTopicItemFree();
 
     public void ButtonTopicItemFree()
     {
         var game = GameController.gameController;
-        if (typeButtonTopic == "theory")
+        if (typeButtonTopic == TheoryType)
         {
             game.ShowTheoryTopic(buttonTopicID);
             return;

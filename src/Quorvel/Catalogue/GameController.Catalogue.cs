@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvel.App;
 using Quorvel.Catalogue;
 using Quorvel.Data;
 using Quorvel.Engine.Routines;
@@ -15,7 +16,7 @@ public partial class GameController
         using var dataService = new DataService(DataPaths.ContentDatabaseName);
         var levels = dataService.GetDataAllLevels().ToList();
         myListAllLevel.Clear();
-        EnsureEntries(wrapButtonLevel, levels.Count, firstCopyable: 0);
+        EnsureEntries(wrapButtonLevel, levels.Count, buttonLevelItemTemplate);
         for (var k = 0; k < levels.Count; k++)
         {
             var row = levels[k];
@@ -57,7 +58,7 @@ public partial class GameController
 
         var topics = myListAllTopic.Where(t => t._LevelID == tempLevelID).ToList();
         // Entry 0 is the mixed-test button; the topics fill entries 1..n.
-        EnsureEntries(wrapButtonTopic, topics.Count + 1, firstCopyable: 1);
+        EnsureEntries(wrapButtonTopic, topics.Count + 1, buttonTopicItemTemplate);
         var n = 0;
         foreach (var topic in topics)
         {
@@ -76,14 +77,13 @@ public partial class GameController
     }
 
     /// <summary>
-    /// The layout pre-builds a fixed number of entries; a larger course gets more, copied from the first
-    /// list entry, so any number of levels or topics fits.
+    /// The layout pre-builds a fixed number of entries; a larger course gets more from the entry template, so any
+    /// number of levels or topics fits.
     /// </summary>
-    private static void EnsureEntries(Node container, int needed, int firstCopyable)
+    private static void EnsureEntries(Node container, int needed, Template<Button> template)
     {
-        var template = container.GetChild(firstCopyable);
         while (container.ChildCount < needed)
-            Node.Instantiate(template, container);
+            template.Instantiate(container);
     }
 
     public string GetLevelNameByLevelID(int levelID) =>
@@ -96,13 +96,13 @@ public partial class GameController
     }
 
     public void ConfirmButtonLevelItem(bool showPopupLoading) =>
-        UIScreenController.uIScreenController.ProcessShowScreen("topicScreen", showPopupLoading);
+        UIScreenController.uIScreenController.ProcessShowScreen(ScreenIds.Topic, showPopupLoading);
 
     public void ConfirmButtonTopicItem(bool showPopupLoading) =>
-        UIScreenController.uIScreenController.ProcessShowScreen("examScreen", showPopupLoading);
+        UIScreenController.uIScreenController.ProcessShowScreen(ScreenIds.Exam, showPopupLoading);
 
     public void ConfirmButtonLevelMixed(bool showPopupLoading) =>
-        UIScreenController.uIScreenController.ProcessShowScreen("mixedScreen", showPopupLoading);
+        UIScreenController.uIScreenController.ProcessShowScreen(ScreenIds.Mixed, showPopupLoading);
 
     /// <summary>
     /// The choice of a level, topic or mixed-test list: the one shown last comes back at once; a new one shows

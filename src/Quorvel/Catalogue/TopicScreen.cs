@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Catalogue;
@@ -7,18 +8,30 @@ public sealed class TopicScreen : ScreenController
 {
     public static TopicScreen topicScreen = null!;
 
-    public Label txtButtonMixedName = null!, txtButtonMixedInfo = null!;
-    public InputField searchInputField = null!;
-    public Node iconLoadingObject = null!, iconLoadingTransform = null!;
-    public Node listSearchResult = null!;
-    public Label textSearchResults = null!;
-    public ImageView iconButtonSearch = null!;
+    // Set by the layout; checked when the engine creates the screen.
+#nullable disable annotations
+    public Label txtButtonMixedName, txtButtonMixedInfo;
+    public InputField searchInputField;
+    public Node iconLoadingObject, iconLoadingTransform;
+    public Node listSearchResult;
+    public Label textSearchResults;
+    public ImageView iconButtonSearch;
     /// <summary>A picture under the result line when nothing matched.</summary>
-    public Node imageNoResults = null!;
+    public Node imageNoResults;
+#nullable restore annotations
 
-    public override string ScreenId => "topicScreen";
+    public override string ScreenId => ScreenIds.Topic;
 
-    protected override void Awake() => topicScreen = this;
+    protected override void Awake()
+    {
+        Wiring.Check(this, [txtButtonMixedName, txtButtonMixedInfo, searchInputField, iconLoadingObject, iconLoadingTransform,
+            listSearchResult, textSearchResults, iconButtonSearch, imageNoResults]);
+        topicScreen = this;
+    }
+
+    public override void ShowWithRebuild() => OnLoadTopicScreen();
+
+    public override void ShowWithoutRebuild() => LoadTopicScreen();
 
     public void ButtonMixed()
     {
@@ -38,7 +51,7 @@ public sealed class TopicScreen : ScreenController
 
     public void LoadTopicScreen()
     {
-        Header.header.ShowBackOnly(GameController.gameController.tempLevelName ?? "");
+        Header.header.Configure(back: true, theory: false, translate: false, title: GameController.gameController.tempLevelName ?? "");
         iconLoadingObject.SetActive(false);
     }
 

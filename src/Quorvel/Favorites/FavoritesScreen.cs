@@ -1,13 +1,14 @@
+using Quorvel.App;
 using Quorvel.Texts;
 
-namespace Quorvel;
+namespace Quorvel.Favorites;
 
 /// <summary>The favorites list: screen and header until the list arrives.</summary>
 public sealed class FavoritesScreen : ScreenController
 {
     public static FavoritesScreen favoritesScreen = null!;
 
-    public override string ScreenId => "favoritesScreen";
+    public override string ScreenId => ScreenIds.Favorites;
 
     protected override void Awake() => favoritesScreen = this;
 
@@ -18,6 +19,10 @@ public sealed class FavoritesScreen : ScreenController
         base.OnEnable();
     }
 
+    public override void ShowWithRebuild() => OnLoadFavoritesScreen();
+
+    public override void ShowWithoutRebuild() => OnLoadedFavoritesScreen();
+
     public void OnLoadFavoritesScreen()
     {
         LoadFavoritesScreen();
@@ -27,5 +32,5 @@ public sealed class FavoritesScreen : ScreenController
     public void OnLoadedFavoritesScreen() => LoadFavoritesScreen();
 
     public void LoadFavoritesScreen() =>
-        Header.header.ShowBackOnly(LanguageController.Text("favorites").ToUpperInvariant());
+        Header.header.Configure(back: true, theory: false, translate: false, title: LanguageController.Text("favorites").ToUpperInvariant());
 }

@@ -1,4 +1,5 @@
 using Quorvel.Data;
+using Quorvel.Favorites;
 using Quorvel.Texts;
 
 namespace Quorvel;

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Engine.Scene;
 using Quorvel.Texts;
@@ -6,47 +7,32 @@ namespace Quorvel.Layout;
 
 internal static class HeaderLayout
 {
-    public static Node Build(Header header, LanguageController language)
+    // The right-hand buttons stand in slots from the right edge; the header packs theory and translate when shown.
+    public static Node Build(Header header, LanguageController language) => new Panel("Header")
     {
-        var title = new Label("txtName_Header")
-        {
-            Anchor = Anchor.Stretch,
-            OffsetMin = (190, 10),
-            OffsetMax = (-330, -10),
-            FontSize = 52,
-            Bold = true,
-            Color = Palette.HeaderText,
-            MaxLines = 2,
-        };
-        language.txtName_Header = title;
-
-        var back = Ui.HeaderButton("buttonBack", "iconBack", 100, Anchor.MiddleLeft);
-        back.OnClick = header.ButtonBackClick;
-        var setting = Ui.HeaderButton("buttonSetting", "iconSetting", -90, Anchor.MiddleRight);
-        setting.OnClick = header.ButtonSettingClick;
-        var share = Ui.HeaderButton("buttonShare", "iconShare", -236, Anchor.MiddleRight);
-        share.OnClick = header.ButtonShareClick;
-        var translate = Ui.HeaderButton("buttonTranslate", "iconTranslate", -382, Anchor.MiddleRight);
-        translate.OnClick = header.ButtonTranslateClick;
-        var theory = Ui.HeaderButton("buttonTheory", "iconTheory", -528, Anchor.MiddleRight);
-        theory.OnClick = header.ButtonTheoryClick;
-
-        header.buttonBack = back;
-        header.buttonSetting = setting;
-        header.buttonShare = share;
-        header.buttonTranslate = translate;
-        header.buttonTheory = theory;
-        header.iconButtonTranslate = (ImageView)translate.GetChild(0);
-        header.txtTitle = title;
-
-        var bar = new Panel("Header")
-        {
-            Anchor = Anchor.TopStretch,
-            Pivot = (0.5f, 1),
-            Size = (0, Ui.HeaderHeight),
-            Color = Palette.HeaderBar,
-        }.With(title, back, theory, translate, share, setting);
-        bar.Add(header);
-        return bar;
-    }
+        Anchor = Anchor.TopStretch,
+        Pivot = (0.5f, 1),
+        Size = (0, Ui.HeaderHeight),
+        Color = Palette.HeaderBar,
+        Controllers = [header],
+        Children =
+        [
+            language.txtName_Header = header.txtTitle = new Label("txtName_Header")
+            {
+                Style = Ui.Title,
+                FontSize = 52,
+                Color = Palette.HeaderText,
+                MaxLines = 2,
+                Anchor = Anchor.Stretch,
+                OffsetMin = (190, 10),
+                OffsetMax = (-330, -10),
+            },
+            header.buttonBack = Ui.HeaderButton("buttonBack", Ui.HeaderIcon("iconBack"), Anchor.MiddleLeft, 100, header.ButtonBackClick),
+            header.buttonTheory = Ui.HeaderButton("buttonTheory", Ui.HeaderIcon("iconTheory"), Anchor.MiddleRight, -528, header.ButtonTheoryClick),
+            header.buttonTranslate = Ui.HeaderButton("buttonTranslate", header.iconButtonTranslate = Ui.HeaderIcon("iconTranslate"),
+                Anchor.MiddleRight, -382, header.ButtonTranslateClick),
+            header.buttonShare = Ui.HeaderButton("buttonShare", Ui.HeaderIcon("iconShare"), Anchor.MiddleRight, -236, header.ButtonShareClick),
+            header.buttonSetting = Ui.HeaderButton("buttonSetting", Ui.HeaderIcon("iconSetting"), Anchor.MiddleRight, -90, header.ButtonSettingClick),
+        ],
+    };
 }

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
@@ -10,82 +11,91 @@ internal static class MainScreenLayout
 {
     public const int PrebuiltLevelEntries = 4;
 
-    public static Node Build(GameController game, MainScreen screen, LanguageController language)
+    public static Node Build(GameController game, UIScreenController screens, MainScreen screen, LanguageController language)
     {
-        var random = FeatureCard("buttonRandomTest", "iconRandom", Palette.Orange, Palette.OrangeSoft, left: true,
-            out language.txtRandomTest_HomeScreen, out language.txtRandomTestDescription_HomeScreen);
-        random.OnClick = screen.ButtonTestRandom;
-        var favorites = FeatureCard("buttonFavorites", "iconFavorites", Palette.Red, Palette.RedSoft, left: false,
-            out language.txtFavorites_HomeScreen, out language.txtFavoriteDescription_HomeScreen);
-        favorites.OnClick = screen.ButtonFavorites;
-
-        var theory = Ui.CardButton("buttonTheory", 190).With(
-            Ui.Badge("imageIconTheory", Palette.GreenSoft, 120, 100).With(Ui.Icon("icon", "iconBook", Palette.Green, 70)),
-            new Label("txtTheory") { Anchor = Anchor.Stretch, OffsetMin = (200, 95), OffsetMax = (-120, -30), FontSize = 46, Bold = true, Color = Palette.TextPrimary, MaxLines = 1 },
-            new Label("txtTheoryDescription") { Anchor = Anchor.Stretch, OffsetMin = (200, 25), OffsetMax = (-120, -100), FontSize = 34, Color = Palette.TextSecondary, MaxLines = 1 },
-            Ui.Arrow());
-        theory.OnClick = screen.ButtonTheory;
-        language.Bind("theory", t => theory.Find<Label>("txtTheory")!.Text = t);
-        language.Bind("theoryDescription", t => theory.Find<Label>("txtTheoryDescription")!.Text = t);
-        screen.buttonTheory = theory;
-
-        var levels = new Node("wrapButtonLevel") { VerticalLayout = new VerticalLayoutGroup { Spacing = 26 } };
-        for (var i = 0; i < PrebuiltLevelEntries; i++) levels.Add(LevelEntry(i));
-        game.wrapButtonLevel = levels;
-
-        var scroll = new ScrollView("ListScrollView_HomeScreen")
+        game.buttonLevelItemTemplate = new Template<Button>(LevelEntry);
+        return game.mainScreen = new Node(ScreenIds.Main)
         {
             Anchor = Anchor.Stretch,
-            ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 44, 80), Spacing = 30 },
-        }.With(
-            new Node("rowFeatures") { Size = (0, 330), MinHeight = 330 }.With(random, favorites),
-            theory,
-            new Label("txtLevels") { Size = (0, 80), MinHeight = 80, FontSize = 40, Bold = true, Color = Palette.TextSecondary, VerticalAlign = VerticalAlign.Bottom },
-            levels);
-        game.ListScrollView_HomeScreen = scroll;
-        language.Bind("levels", t => scroll.Content.Find<Label>("txtLevels")!.Text = t);
-
-        var node = new Node("mainScreen") { Anchor = Anchor.Stretch }.With(scroll);
-        node.Add(new UIScreen { id = "mainScreen" });
-        node.Add(screen);
-        return node;
-    }
-
-    private static Button FeatureCard(string name, string picture, SKColor accent, SKColor soft, bool left,
-        out Label? title, out Label? description)
-    {
-        var t = new Label("txtTitle") { Anchor = Anchor.Stretch, OffsetMin = (44, 100), OffsetMax = (-30, -165), FontSize = 46, Bold = true, Color = Palette.TextPrimary, MaxLines = 1 };
-        var d = new Label("txtDescription") { Anchor = Anchor.Stretch, OffsetMin = (44, 20), OffsetMax = (-30, -235), FontSize = 33, Color = Palette.TextSecondary, MaxLines = 2, Wrap = true, VerticalAlign = VerticalAlign.Top };
-        title = t;
-        description = d;
-        var card = new Button(name)
-        {
-            AnchorMin = (left ? 0 : 0.5f, 0),
-            AnchorMax = (left ? 0.5f : 1, 1),
-            OffsetMin = (left ? 0 : 14, 0),
-            OffsetMax = (left ? -14 : 0, 0),
+            Active = false,
+            Controllers = [screens.Register(ScreenIds.Main), screen],
+            Children =
+            [
+                game.ListScrollView_HomeScreen = new ScrollView("ListScrollView_HomeScreen")
+                {
+                    Anchor = Anchor.Stretch,
+                    ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 44, 80), Spacing = 30 },
+                    Children =
+                    [
+                        new Node("rowFeatures")
+                        {
+                            Size = (0, 330),
+                            MinHeight = 330,
+                            HorizontalLayout = new HorizontalLayoutGroup { Spacing = 28 },
+                            Children =
+                            [
+                                FeatureCard("buttonRandomTest", "iconRandom", Palette.Orange, Palette.OrangeSoft, screen.ButtonTestRandom,
+                                    title: language.txtRandomTest_HomeScreen = FeatureTitle(),
+                                    description: language.txtRandomTestDescription_HomeScreen = FeatureDescription()),
+                                FeatureCard("buttonFavorites", "iconFavorites", Palette.Red, Palette.RedSoft, screen.ButtonFavorites,
+                                    title: language.txtFavorites_HomeScreen = FeatureTitle(),
+                                    description: language.txtFavoriteDescription_HomeScreen = FeatureDescription()),
+                            ],
+                        },
+                        screen.buttonTheory = Ui.ListCard("buttonTheory", height: 190, onClick: screen.ButtonTheory, textTop: 30, gap: 5,
+                            badge: Ui.Badge("imageIconTheory", Palette.GreenSoft, 120, Ui.Icon("icon", "iconBook", Palette.Green, 70)),
+                            title: language.Bind("theory", new Label("txtTheory") { Style = Ui.Title, MinHeight = 65 }),
+                            subtitle: language.Bind("theoryDescription", new Label("txtTheoryDescription") { Style = Ui.Caption, MinHeight = 65 })),
+                        language.Bind("levels", new Label("txtLevels") { Style = Ui.Heading, Size = (0, 80), MinHeight = 80, VerticalAlign = VerticalAlign.Bottom }),
+                        game.wrapButtonLevel = new Node("wrapButtonLevel")
+                        {
+                            VerticalLayout = new VerticalLayoutGroup { Spacing = 26 },
+                            Children = [.. Enumerable.Range(0, PrebuiltLevelEntries).Select(_ => LevelEntry())],
+                        },
+                    ],
+                },
+            ],
         };
-        Ui.StyleCard(card);
-        return card.With(
-            new ImageView("imageIcon", Pictures.Get("iconBadge")) { Anchor = Anchor.TopLeft, Pivot = (0, 1), Position = (40, -36), Size = (120, 120), Color = soft }
-                .With(Ui.Icon("icon", picture, accent, 72)),
-            t, d);
     }
 
-    public static Button LevelEntry(int index)
+    /// <summary>A half-width card: an icon at the top, a title and a two-line description below it.</summary>
+    private static Button FeatureCard(string name, string picture, SKColor accent, SKColor soft, Action onClick, Label title, Label description) =>
+        new(name)
+        {
+            Style = Ui.Card,
+            FlexibleWidth = 1,
+            OnClick = onClick,
+            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(44, 30, 165, 20), Spacing = 5, FitContentHeight = false },
+            Children =
+            [
+                new ImageView("imageIcon", Pictures.Get("iconBadge"))
+                {
+                    IgnoreLayout = true,
+                    Anchor = Anchor.TopLeft,
+                    Pivot = (0, 1),
+                    Position = (40, -36),
+                    Size = (120, 120),
+                    Color = soft,
+                    Children = [Ui.Icon("icon", picture, accent, 72)],
+                },
+                title,
+                description,
+            ],
+        };
+
+    private static Label FeatureTitle() => new("txtTitle") { Style = Ui.Title, MinHeight = 65 };
+
+    private static Label FeatureDescription() =>
+        new("txtDescription") { Style = Ui.Caption, FontSize = 33, MaxLines = 2, VerticalAlign = VerticalAlign.Top, MinHeight = 75 };
+
+    public static Button LevelEntry()
     {
         var item = new ButtonLevelItem();
-        var name = new Label("txtButtonLevelName") { Anchor = Anchor.Stretch, OffsetMin = (210, 120), OffsetMax = (-120, -30), FontSize = 50, Bold = true, Color = Palette.TextPrimary, MaxLines = 1 };
-        var description = new Label("txtButtonLevelDescription") { Anchor = Anchor.Stretch, OffsetMin = (210, 24), OffsetMax = (-120, -124), FontSize = 34, Color = Palette.TextSecondary, MaxLines = 2, Wrap = true, VerticalAlign = VerticalAlign.Top };
-        var number = new Label("txtButtonLevelNumb") { Anchor = Anchor.Stretch, FontSize = 52, Bold = true, Color = SKColors.White, Align = Engine.Text.TextAlign.Center, Text = (index + 1).ToString() };
-        var badge = Ui.Badge("imageIconLevel", Palette.Blue, 130, 105).With(number);
-        item.txtButtonLevelName = name;
-        item.txtButtonLevelDescription = description;
-        item.txtButtonLevelNumb = number;
-        item.imageIconLevel = badge;
-        var entry = Ui.CardButton("ButtonLevelItem", 230).With(badge, name, description, Ui.Arrow());
-        entry.OnClick = item.ClickButtonLevelItem;
-        entry.Add(item);
-        return entry;
+        return Ui.ListCard("ButtonLevelItem", height: 230, onClick: item.ClickButtonLevelItem, controller: item, textTop: 30, gap: 14,
+            badge: item.imageIconLevel = Ui.Badge("imageIconLevel", Palette.Blue, 130,
+                item.txtButtonLevelNumb = new Label("txtButtonLevelNumb") { Style = Ui.BadgeNumber, FontSize = 52 }),
+            title: item.txtButtonLevelName = new Label("txtButtonLevelName") { Style = Ui.Title, FontSize = 50, MinHeight = 80 },
+            subtitle: item.txtButtonLevelDescription = new Label("txtButtonLevelDescription")
+                { Style = Ui.Caption, MaxLines = 2, VerticalAlign = VerticalAlign.Top, MinHeight = 82 });
     }
 }

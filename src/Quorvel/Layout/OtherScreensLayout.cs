@@ -1,44 +1,66 @@
+using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Text;
+using Quorvel.Favorites;
 using Quorvel.Texts;
+using Quorvel.TestRuns;
 
 namespace Quorvel.Layout;
 
 /// <summary>The screens whose lists arrive later: present with their ids, scroll views and empty states.</summary>
 internal static class OtherScreensLayout
 {
-    public static Node Exam(GameController game, ExamScreen screen)
+    public static Node Exam(GameController game, UIScreenController screens, ExamScreen screen) => game.examScreen = new Node(ScreenIds.Exam)
     {
-        var list = new ScrollView("ListScrollView_ExamScreen") { Anchor = Anchor.Stretch };
-        game.ListScrollView_ExamScreen = list;
-        return game.examScreen = Screen("examScreen", screen, list);
-    }
+        Anchor = Anchor.Stretch,
+        Active = false,
+        Controllers = [screens.Register(ScreenIds.Exam), screen],
+        Children = [game.ListScrollView_ExamScreen = new ScrollView("ListScrollView_ExamScreen") { Anchor = Anchor.Stretch }],
+    };
 
-    public static Node Mixed(GameController game, MixedScreen screen)
+    public static Node Mixed(GameController game, UIScreenController screens, MixedScreen screen) => game.mixedScreen = new Node(ScreenIds.Mixed)
     {
-        var list = new ScrollView("ListScrollView_MixedScreen") { Anchor = Anchor.Stretch };
-        game.ListScrollView_MixedScreen = list;
-        return game.mixedScreen = Screen("mixedScreen", screen, list);
-    }
+        Anchor = Anchor.Stretch,
+        Active = false,
+        Controllers = [screens.Register(ScreenIds.Mixed), screen],
+        Children = [game.ListScrollView_MixedScreen = new ScrollView("ListScrollView_MixedScreen") { Anchor = Anchor.Stretch }],
+    };
 
-    public static Node Test(GameController game, TestScreen screen) => game.testScreen = Screen("testScreen", screen);
-
-    public static Node Favorites(FavoritesScreen screen, LanguageController language)
+    public static Node Test(GameController game, UIScreenController screens, TestScreen screen) => game.testScreen = new Node(ScreenIds.Test)
     {
-        var mascot = new ImageView("imageEmpty", Pictures.Get("avatarBookResult4")) { Anchor = Anchor.Middle, Position = (0, 180), Size = (360, 360), PreserveAspect = true };
-        var text = new Label("txtEmptyFavorites") { Anchor = Anchor.Middle, Position = (0, -120), Size = (860, 200), FontSize = 42, Color = Palette.TextSecondary, Align = TextAlign.Center, Wrap = true, MaxLines = 4, VerticalAlign = VerticalAlign.Top };
-        language.txtEmptyFavorites_FavoritesScreen = text;
-        return Screen("favoritesScreen", screen, mascot, text);
-    }
+        Anchor = Anchor.Stretch,
+        Active = false,
+        Controllers = [screens.Register(ScreenIds.Test), screen],
+    };
 
-    public static Node ViewFavorites(ViewFavoritesScreen screen) => Screen("viewFavoritesScreen", screen);
-
-    private static Node Screen(string id, ScreenController screen, params Node[] children)
+    public static Node Favorites(UIScreenController screens, FavoritesScreen screen, LanguageController language) => new Node(ScreenIds.Favorites)
     {
-        var node = new Node(id) { Anchor = Anchor.Stretch }.With(children);
-        node.Add(new UIScreen { id = id });
-        node.Add(screen);
-        return node;
-    }
+        Anchor = Anchor.Stretch,
+        Active = false,
+        Controllers = [screens.Register(ScreenIds.Favorites), screen],
+        Children =
+        [
+            new ImageView("imageEmpty", Pictures.Get("avatarBookResult4"))
+                { Anchor = Anchor.Middle, Position = (0, 180), Size = (360, 360), PreserveAspect = true },
+            language.txtEmptyFavorites_FavoritesScreen = new Label("txtEmptyFavorites")
+            {
+                Style = Ui.Body,
+                FontSize = 42,
+                Align = TextAlign.Center,
+                MaxLines = 4,
+                VerticalAlign = VerticalAlign.Top,
+                Anchor = Anchor.Middle,
+                Position = (0, -120),
+                Size = (860, 200),
+            },
+        ],
+    };
+
+    public static Node ViewFavorites(UIScreenController screens, ViewFavoritesScreen screen) => new Node(ScreenIds.ViewFavorites)
+    {
+        Anchor = Anchor.Stretch,
+        Active = false,
+        Controllers = [screens.Register(ScreenIds.ViewFavorites), screen],
+    };
 }

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Text;
@@ -8,96 +9,122 @@ namespace Quorvel.Layout;
 
 internal static class PopupLayout
 {
-    public static Node Loading(GameController game)
+    public static Node Loading(GameController game) => game.loadingPopup = Ui.Popup("loadingPopup",
+    [
+        Ui.Dim(90),
+        new Panel("card")
+        {
+            Anchor = Anchor.Middle,
+            Size = (250, 250),
+            Style = new SurfaceStyle(Palette.Card, 56, Palette.Shadow, 30, (0, -8)),
+            Children =
+            [
+                game.iconLoadingTransform = new ImageView("iconLoadingTransform", Pictures.Get("iconLoading"))
+                    { Anchor = Anchor.Middle, Size = (130, 130), Color = Palette.Blue },
+            ],
+        },
+    ]);
+
+    public static Node Alert(GameController game, AlertPopup alert) => game.alertPopup = new Node("alertPopup")
     {
-        var spinner = new ImageView("iconLoadingTransform", Pictures.Get("iconLoading")) { Anchor = Anchor.Middle, Size = (130, 130), Color = Palette.Blue };
-        game.iconLoadingTransform = spinner;
-        var card = new Panel("card") { Anchor = Anchor.Middle, Size = (250, 250), Color = Palette.Card, CornerRadius = 56, ShadowColor = Palette.Shadow, ShadowBlur = 30, ShadowOffset = (0, -8) }
-            .With(spinner);
-        return game.loadingPopup = Popup("loadingPopup", Ui.Dim("dim", 90), card);
-    }
-
-    public static Node Alert(GameController game, AlertPopup alert)
-    {
-        var text = new Label("txtAlertPopup") { Anchor = Anchor.Stretch, OffsetMin = (40, 10), OffsetMax = (-40, -10), FontSize = 40, Color = SKColors.White, Align = TextAlign.Center, MaxLines = 2, Wrap = true };
-        alert.txtAlertPopup = text;
-        var pill = new Panel("pill") { Anchor = Anchor.Bottom, Pivot = (0.5f, 0), Position = (0, 200), Size = (880, 140), Color = new SKColor(33, 42, 54, 238), CornerRadius = 70, RaycastTarget = false }
-            .With(text);
-        var popup = new Node("alertPopup") { Anchor = Anchor.Stretch, RaycastTarget = false }.With(pill);
-        popup.Add(alert);
-        return game.alertPopup = popup;
-    }
-
-    public static Node Confirm(GameController game, ConfirmPopup confirm, LanguageController language)
-    {
-        var title = new Label("txtConfirmTitle") { AutoHeight = true, FontSize = 50, Bold = true, Color = Palette.TextPrimary, Align = TextAlign.Center, Wrap = true, MaxLines = 3 };
-        var message = new Label("txtConfirmContent") { AutoHeight = true, FontSize = 40, Color = Palette.TextSecondary, Align = TextAlign.Center, Wrap = true, MaxLines = 5 };
-        language.txtConfirmTitle = title;
-        language.txtConfirmContent = message;
-
-        var no = ActionButton("ButtonNO", Palette.Card, Palette.TextSecondary, out language.txtNo);
-        no.BorderColor = Palette.CardBorder;
-        no.BorderWidth = 3;
-        no.OnClick = confirm.ButtonNO;
-        var yes = ActionButton("ButtonYES", Palette.Blue, SKColors.White, out language.txtYes);
-        yes.OnClick = confirm.ButtonYES;
-        var yesAd = ActionButton("ButtonYESshowAd", Palette.Orange, SKColors.White, out language.txtYesShowAd);
-        yesAd.OnClick = confirm.ButtonYESshowAd;
-        confirm.buttonNo = no;
-        confirm.buttonYes = yes;
-        confirm.buttonYesShowAd = yesAd;
-
-        var buttons = new Node("buttons") { Size = (0, 150), MinHeight = 150 }.With(no, yes, yesAd);
-        var card = Card(920, new Padding(60, 60, 70, 50), 36).With(title, message, buttons);
-        card.Anchor = Anchor.Middle;
-        var popup = Popup("confirmPopup", Ui.Dim("dim", 150), card);
-        popup.Add(confirm);
-        return game.confirmPopup = popup;
-    }
-
-    private static Button ActionButton(string name, SKColor fill, SKColor textColor, out Label? caption)
-    {
-        var label = new Label("txt") { Anchor = Anchor.Stretch, FontSize = 42, Bold = true, Color = textColor, Align = TextAlign.Center, MaxLines = 1 };
-        caption = label;
-        return new Button(name) { Anchor = Anchor.Middle, Size = (370, 130), Color = fill, CornerRadius = 65 }.With(label);
-    }
-
-    /// <summary>The settings popup shows the about text until the switches arrive; a tap outside closes it.</summary>
-    public static Node Setting(GameController game, LanguageController language)
-    {
-        var title = new Label("txtAboutTitle") { AutoHeight = true, FontSize = 44, Bold = true, Color = Palette.HeaderBar, Align = TextAlign.Center };
-        var text = new Label("txtAboutText") { AutoHeight = true, FontSize = 38, Color = Palette.TextSecondary, Align = TextAlign.Center, Wrap = true };
-        language.txtAboutTitle = title;
-        language.txtAboutText = text;
-        var mascot = new ImageView("imageMascot", Pictures.Get("avatarBookWelcome1")) { Size = (0, 260), MinHeight = 260, PreserveAspect = true };
-        var card = Card(900, new Padding(60, 60, 50, 60), 24).With(mascot, title, text);
-        card.Anchor = Anchor.Top;
-        card.Pivot = (0.5f, 1);
-        card.Position = (0, -Ui.HeaderHeight - 30);
-        var dim = Ui.Dim("dim", 120, () => Header.header.ButtonSettingClick());
-        dim.OffsetMax = (0, -Ui.HeaderHeight);
-        return game.settingPopup = Popup("settingPopup", dim, card);
-    }
-
-    /// <summary>A popup's white card whose height follows its content.</summary>
-    private static Panel Card(float width, Padding padding, float spacing) => new("card")
-    {
-        Size = (width, 0),
-        Color = Palette.Card,
-        CornerRadius = 46,
-        ShadowColor = Palette.Shadow,
-        ShadowBlur = 40,
-        ShadowOffset = (0, -10),
-        VerticalLayout = new VerticalLayoutGroup { Padding = padding, Spacing = spacing },
+        Anchor = Anchor.Stretch,
+        RaycastTarget = false,
+        Controllers = [alert],
+        Children =
+        [
+            new Panel("pill")
+            {
+                Anchor = Anchor.Bottom,
+                Pivot = (0.5f, 0),
+                Position = (0, 200),
+                Size = (880, 140),
+                Color = new SKColor(33, 42, 54, 238),
+                CornerRadius = 70,
+                RaycastTarget = false,
+                Children =
+                [
+                    alert.txtAlertPopup = new Label("txtAlertPopup")
+                    {
+                        Style = Ui.Body,
+                        FontSize = 40,
+                        Color = SKColors.White,
+                        Align = TextAlign.Center,
+                        MaxLines = 2,
+                        Anchor = Anchor.Stretch,
+                        OffsetMin = (40, 10),
+                        OffsetMax = (-40, -10),
+                    },
+                ],
+            },
+        ],
     };
 
-    /// <summary>A popup that has no content yet: present and closed, so its flag and the back key work.</summary>
-    public static Node Empty(string name) => Popup(name, Ui.Dim("dim", 120));
+    public static Node Confirm(GameController game, ConfirmPopup confirm, LanguageController language) => game.confirmPopup = Ui.Popup("confirmPopup",
+        controller: confirm,
+        content:
+        [
+            Ui.Dim(150),
+            new Panel("card")
+            {
+                Anchor = Anchor.Middle,
+                Size = (920, 0),
+                Style = Ui.PopupCard,
+                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(60, 60, 70, 50), Spacing = 36 },
+                Children =
+                [
+                    language.txtConfirmTitle = new Label("txtConfirmTitle")
+                        { Style = Ui.Title, FontSize = 50, Align = TextAlign.Center, MaxLines = 3, AutoHeight = true },
+                    language.txtConfirmContent = new Label("txtConfirmContent")
+                        { Style = Ui.Body, FontSize = 40, Align = TextAlign.Center, MaxLines = 5, AutoHeight = true },
+                    new Node("buttons")
+                    {
+                        Size = (0, 150),
+                        MinHeight = 150,
+                        Children =
+                        [
+                            confirm.buttonNo = ActionButton("ButtonNO", Palette.Card, confirm.ButtonNO,
+                                language.txtNo = new Label("txt") { Style = Ui.ButtonCaption, Color = Palette.TextSecondary }, border: true),
+                            confirm.buttonYes = ActionButton("ButtonYES", Palette.Blue, confirm.ButtonYES,
+                                language.txtYes = new Label("txt") { Style = Ui.ButtonCaption }),
+                            confirm.buttonYesShowAd = ActionButton("ButtonYESshowAd", Palette.Orange, confirm.ButtonYESshowAd,
+                                language.txtYesShowAd = new Label("txt") { Style = Ui.ButtonCaption }),
+                        ],
+                    },
+                ],
+            },
+        ]);
 
-    private static Node Popup(string name, params Node[] children)
+    private static Button ActionButton(string name, SKColor fill, Action onClick, Label caption, bool border = false) => new(name)
     {
-        var popup = new Node(name) { Anchor = Anchor.Stretch }.With(children);
-        popup.SetActive(false);
-        return popup;
-    }
+        Anchor = Anchor.Middle,
+        Size = (370, 130),
+        Style = border ? new SurfaceStyle(fill, 65, BorderColor: Palette.CardBorder, BorderWidth: 3) : new SurfaceStyle(fill, 65),
+        OnClick = onClick,
+        Children = [caption],
+    };
+
+    /// <summary>The settings popup shows the about text until the switches arrive; a tap outside closes it.</summary>
+    public static Node Setting(GameController game, LanguageController language) => game.settingPopup = Ui.Popup("settingPopup",
+    [
+        Ui.Dim(120, () => Header.header.ButtonSettingClick(), top: Ui.HeaderHeight),
+        new Panel("card")
+        {
+            Anchor = Anchor.Top,
+            Pivot = (0.5f, 1),
+            Position = (0, -Ui.HeaderHeight - 30),
+            Size = (900, 0),
+            Style = Ui.PopupCard,
+            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(60, 60, 50, 60), Spacing = 24 },
+            Children =
+            [
+                new ImageView("imageMascot", Pictures.Get("avatarBookWelcome1")) { Size = (0, 260), MinHeight = 260, PreserveAspect = true },
+                language.txtAboutTitle = new Label("txtAboutTitle")
+                    { Style = Ui.Heading, FontSize = 44, Color = Palette.HeaderBar, Align = TextAlign.Center, AutoHeight = true },
+                language.txtAboutText = new Label("txtAboutText") { Style = Ui.Body, Align = TextAlign.Center, AutoHeight = true },
+            ],
+        },
+    ]);
+
+    /// <summary>A popup that has no content yet: present and closed, so its flag and the back key work.</summary>
+    public static Node Empty(string name) => Ui.Popup(name, [Ui.Dim(120)]);
 }

@@ -5,63 +5,73 @@ using SkiaSharp;
 
 namespace Quorvel.Layout;
 
-/// <summary>The house look in one place: type sizes, cards, badges and icon buttons.</summary>
+/// <summary>The house look in one place: text styles, surfaces, the list card, badges and icon buttons.</summary>
 internal static class Ui
 {
     public const float HeaderHeight = 200;
     public const float CardRadius = 40;
     public const float Margin = 40;
 
-    public static Label Text(string name, float size, SKColor color, bool bold = false, TextAlign align = TextAlign.Left,
-        int maxLines = 1) => new(name)
+    // Text styles: set one first in a label's initialiser, then what differs.
+    public static readonly TextStyle Title = new(46, Palette.TextPrimary, Bold: true, MaxLines: 1);
+    public static readonly TextStyle Body = new(38, Palette.TextSecondary);
+    public static readonly TextStyle Caption = new(34, Palette.TextSecondary, MaxLines: 1);
+    public static readonly TextStyle Heading = new(40, Palette.TextSecondary, Bold: true);
+    public static readonly TextStyle BadgeNumber = new(48, SKColors.White, Bold: true, Align: TextAlign.Center);
+    public static readonly TextStyle ButtonCaption = new(42, SKColors.White, Bold: true, MaxLines: 1, Align: TextAlign.Center);
+
+    // Surfaces.
+    public static readonly SurfaceStyle Card = new(Palette.Card, CardRadius, Palette.Shadow, 22, (0, -6));
+    public static readonly SurfaceStyle PopupCard = new(Palette.Card, 46, Palette.Shadow, 40, (0, -10));
+
+    /// <summary>
+    /// A list entry: a round badge, a title over a subtitle, and an arrow on the right edge. The text column starts
+    /// <paramref name="textTop"/> below the card's top; the labels' MinHeight gives their rows.
+    /// </summary>
+    public static Button ListCard(string name, float height, Node badge, Label title, Label subtitle, float textTop, float gap,
+        Action onClick, Controller? controller = null, ImageView? arrow = null) => new(name)
     {
-        FontSize = size,
-        Color = color,
-        Bold = bold,
-        Align = align,
-        MaxLines = maxLines,
-        Wrap = maxLines != 1,
+        Style = Card,
+        Size = (0, height),
+        MinHeight = height,
+        OnClick = onClick,
+        HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(40, 120, 0, 0), Spacing = 40 },
+        Controllers = controller == null ? [] : [controller],
+        Children =
+        [
+            badge,
+            new Node("text")
+            {
+                FlexibleWidth = 1,
+                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, textTop, 0), Spacing = gap, FitContentHeight = false },
+                Children = [title, subtitle],
+            },
+            arrow ?? Arrow(),
+        ],
     };
-
-    public static Label Title(string name, float size = 48) => Text(name, size, Palette.TextPrimary, bold: true, maxLines: 2);
-
-    public static Label Caption(string name, float size = 36) => Text(name, size, Palette.TextSecondary);
-
-    public static void StyleCard(ImageView card)
-    {
-        card.Color = Palette.Card;
-        card.CornerRadius = CardRadius;
-        card.ShadowColor = Palette.Shadow;
-        card.ShadowBlur = 22;
-        card.ShadowOffset = (0, -6);
-    }
-
-    public static Button CardButton(string name, float height)
-    {
-        var button = new Button(name) { Size = (0, height), MinHeight = height };
-        StyleCard(button);
-        return button;
-    }
 
     /// <summary>A filled circle with a centred picture or number on top; the circle is the entry's icon.</summary>
-    public static ImageView Badge(string name, SKColor color, float size, float x) => new(name, Pictures.Get("iconBadge"))
+    public static ImageView Badge(string name, SKColor color, float size, params Node[] content) => new(name, Pictures.Get("iconBadge"))
     {
         Anchor = Anchor.MiddleLeft,
-        Position = (x, 0),
         Size = (size, size),
         Color = color,
+        Children = content,
     };
 
-    public static ImageView Icon(string name, string picture, SKColor tint, float size) => new(name, Pictures.Get(picture))
+    public static ImageView Icon(string name, string picture, SKColor tint, float size, bool active = true) => new(name, Pictures.Get(picture))
     {
         Anchor = Anchor.Middle,
         Size = (size, size),
         Color = tint,
         RaycastTarget = false,
+        Active = active,
     };
 
-    public static ImageView Arrow(string name = "iconArrow") => new(name, Pictures.Get("iconArrow"))
+    /// <summary>The arrow on a list card's right edge; the card's row leaves room for it.</summary>
+    public static ImageView Arrow() => new("iconArrow", Pictures.Get("iconArrow"))
     {
+        IgnoreLayout = true,
         Anchor = Anchor.MiddleRight,
         Position = (-60, 0),
         Size = (56, 56),
@@ -69,29 +79,36 @@ internal static class Ui
     };
 
     /// <summary>A round header button with a white icon.</summary>
-    public static Button HeaderButton(string name, string picture, float x, Anchor anchor) => new Button(name)
+    public static Button HeaderButton(string name, ImageView icon, Anchor anchor, float x, Action onClick) => new(name)
     {
         Anchor = anchor,
         Position = (x, 0),
         Size = (136, 136),
         CornerRadius = 68,
         Color = new SKColor(255, 255, 255, 22),
-    }.With(Icon("icon", picture, SKColors.White, 72));
+        OnClick = onClick,
+        Children = [icon],
+    };
 
-    /// <summary>Adds children after an object initialiser, so a tree can set properties and children together.</summary>
-    public static T With<T>(this T node, params Node[] children) where T : Node
-    {
-        foreach (var child in children) node.Add(child);
-        return node;
-    }
+    public static ImageView HeaderIcon(string picture) => Icon("icon", picture, SKColors.White, 72);
 
     /// <summary>A full-screen translucent layer that dims what lies under a popup and takes its taps.</summary>
-    public static Button Dim(string name, byte alpha, Action? onClick = null) => new Button(name)
+    public static Button Dim(byte alpha, Action? onClick = null, float top = 0) => new("dim")
     {
         Anchor = Anchor.Stretch,
+        OffsetMax = (0, -top),
         Color = Palette.Dim.WithAlpha(alpha),
         HoverShade = 1,
         PressedShade = 1,
         OnClick = onClick,
+    };
+
+    /// <summary>A popup: full screen, closed until asked for.</summary>
+    public static Node Popup(string name, Node[] content, Controller? controller = null) => new(name)
+    {
+        Anchor = Anchor.Stretch,
+        Active = false,
+        Controllers = controller == null ? [] : [controller],
+        Children = content,
     };
 }

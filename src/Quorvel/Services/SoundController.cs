@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Scene;
@@ -27,8 +28,8 @@ public sealed class SoundController : Controller
         soundFalse ??= Sounds.Get(nameof(soundFalse));
         soundResult ??= Sounds.Get(nameof(soundResult));
         soundButton ??= Sounds.Get(nameof(soundButton));
-        MusicSource ??= App.Platform.Audio;
-        preferences ??= App.Platform.Preferences;
+        MusicSource ??= AppPlatform.Services.Audio;
+        preferences ??= AppPlatform.Services.Preferences;
     }
 
     public void PlaySoundTrue() => Play(soundTrue);

@@ -1,15 +1,19 @@
-using Quorvel.Texts;
+using Quorvel.App;
 
-namespace Quorvel;
+namespace Quorvel.TestRuns;
 
 /// <summary>The exams of the chosen topic. The list itself arrives with the exam list; this is its screen and header.</summary>
 public sealed class ExamScreen : ScreenController
 {
     public static ExamScreen examScreen = null!;
 
-    public override string ScreenId => "examScreen";
+    public override string ScreenId => ScreenIds.Exam;
 
     protected override void Awake() => examScreen = this;
+
+    public override void ShowWithRebuild() => OnLoadExamScreen();
+
+    public override void ShowWithoutRebuild() => OnLoadedExamScreen();
 
     public void OnLoadExamScreen()
     {
@@ -23,7 +27,6 @@ public sealed class ExamScreen : ScreenController
     public void LoadExamScreen()
     {
         var game = GameController.gameController;
-        Header.header.ShowBackOnly(game.tempTopicName ?? "");
-        game.CheckButtonTheory(game.tempTopicID, Header.header.buttonTheory);
+        Header.header.Configure(back: true, theory: game.CheckTheoryTopic(game.tempTopicID), translate: false, title: game.tempTopicName ?? "");
     }
 }

@@ -1,15 +1,20 @@
+using Quorvel.App;
 using Quorvel.Texts;
 
-namespace Quorvel;
+namespace Quorvel.TestRuns;
 
 /// <summary>The mixed tests of the chosen level: screen and header.</summary>
 public sealed class MixedScreen : ScreenController
 {
     public static MixedScreen mixedScreen = null!;
 
-    public override string ScreenId => "mixedScreen";
+    public override string ScreenId => ScreenIds.Mixed;
 
     protected override void Awake() => mixedScreen = this;
+
+    public override void ShowWithRebuild() => OnLoadMixedScreen();
+
+    public override void ShowWithoutRebuild() => OnLoadedMixedScreen();
 
     public void OnLoadMixedScreen()
     {
@@ -21,9 +26,10 @@ public sealed class MixedScreen : ScreenController
     public void OnLoadedMixedScreen()
     {
         LoadMixedScreen();
-        App.Log("OnLoadedMixedScreen");
+        AppPlatform.Log("OnLoadedMixedScreen");
     }
 
     public void LoadMixedScreen() =>
-        Header.header.ShowBackOnly(LanguageController.Text("mixed").ToUpperInvariant() + ": " + GameController.gameController.tempLevelName);
+        Header.header.Configure(back: true, theory: false, translate: false,
+            title: LanguageController.Text("mixed").ToUpperInvariant() + ": " + GameController.gameController.tempLevelName);
 }

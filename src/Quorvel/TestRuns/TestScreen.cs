@@ -1,6 +1,7 @@
+using Quorvel.App;
 using Quorvel.Texts;
 
-namespace Quorvel;
+namespace Quorvel.TestRuns;
 
 /// <summary>A running test and its result: screen and header until the test screens arrive.</summary>
 public sealed class TestScreen : ScreenController
@@ -12,9 +13,15 @@ public sealed class TestScreen : ScreenController
     /// <summary>True once the question on screen has been answered.</summary>
     public bool tempStatusChoice;
 
-    public override string ScreenId => "testScreen";
+    public override string ScreenId => ScreenIds.Test;
+
+    public override bool ShowsInterstitialFirst => true;
 
     protected override void Awake() => testScreen = this;
+
+    public override void ShowWithRebuild() => OnLoadTestScreen();
+
+    public override void ShowWithoutRebuild() => OnLoadedTestScreen();
 
     public void OnLoadTestScreen()
     {
@@ -27,12 +34,9 @@ public sealed class TestScreen : ScreenController
     public void LoadTestScreen()
     {
         var game = GameController.gameController;
-        var header = Header.header;
-        header.HideAllButtonHeader();
-        header.buttonBack.SetActive(true);
-        header.buttonTranslate.SetActive(true);
-        Header.SetTitle(game.typeTestScreen == "randomTest"
-            ? LanguageController.Text("testRandom")
-            : LanguageController.Text("exercise") + " " + (game.tempExamNumb + 1));
+        Header.header.Configure(back: true, theory: false, translate: true,
+            title: game.typeTestScreen == TestTypes.Random
+                ? LanguageController.Text("testRandom")
+                : LanguageController.Text("exercise") + " " + (game.tempExamNumb + 1));
     }
 }

@@ -34,6 +34,16 @@ public sealed class LanguageController : Controller
 
     public void Bind(string key, Action<string> set) => layoutTexts.Add((key, set));
 
+    /// <summary>A layout label whose text is the key's text; returns the label so the layout can place it inline.</summary>
+    public Label Bind(string key, Label label) => Bind(key, label, static (l, text) => l.Text = text);
+
+    /// <summary>A layout node with a text of a key (a placeholder, say); returns the node.</summary>
+    public T Bind<T>(string key, T node, Action<T, string> set)
+    {
+        Bind(key, text => set(node, text));
+        return node;
+    }
+
     protected override void Awake()
     {
         languageController = this;

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Data;
 
 namespace Quorvel;

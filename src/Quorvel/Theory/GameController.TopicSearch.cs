@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
@@ -50,7 +51,7 @@ public partial class GameController
         var r = 0;
         foreach (var levelID in listLevelIdInListTopicIDSearch)
         {
-            var heading = Node.Instantiate(itemCategoryNameSearchTemplate, wrapButtonTopicSearch);
+            var heading = itemCategoryNameSearchTemplate.Instantiate(wrapButtonTopicSearch);
             heading.SetActive(true);
             heading.LocalScale = (1, 1);
             ItemCategoryNameSearch.itemCategoryNameSearch.txtCategoryName.Text = GetLevelNameByLevelID(levelID);
@@ -69,7 +70,7 @@ public partial class GameController
                     theoryRow.IconTheory.SetActive(true);
                     theoryRow.iconArrow.SetActive(false);
                     theoryRow.imageIconTopic.Color = Palette.Green;
-                    theoryRow.typeButtonTopic = "theory";
+                    theoryRow.typeButtonTopic = ButtonTopicItem.TheoryType;
                 }
                 r++;
             }
@@ -86,7 +87,7 @@ public partial class GameController
 
     private ButtonTopicItem NewSearchRow(ButtonTopicItemEntity entity)
     {
-        var node = Node.Instantiate(buttonTopicSearchTemplate, wrapButtonTopicSearch);
+        var node = buttonTopicSearchTemplate.Instantiate(wrapButtonTopicSearch);
         node.SetActive(true);
         var row = ButtonTopicItem.buttonTopicItem;
         row.buttonTopicID = entity._TopicID;

@@ -126,4 +126,61 @@ public class LayoutTests
         var host = TestStage.Host(content).Start();
         Near(new SKRect(750, 0, 1050, 80), chip.CanvasRect);
     }
+
+    [Fact]
+    public void A_row_gives_fixed_children_their_width_and_shares_the_rest_among_flexible_ones()
+    {
+        var row = new Node("row")
+        {
+            Anchor = Anchor.TopStretch,
+            Pivot = (0.5f, 1),
+            Size = (0, 230),
+            HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(40, 120, 0, 0), Spacing = 40 },
+        };
+        var badge = new Node("badge") { Anchor = Anchor.MiddleLeft, Size = (130, 130) };
+        var wide = new Node("wide") { FlexibleWidth = 2 };
+        var narrow = new Node("narrow") { FlexibleWidth = 1 };
+        var hidden = new Node("hidden") { Size = (500, 0), Active = false };
+        var arrow = new Node("arrow") { IgnoreLayout = true, Anchor = Anchor.MiddleRight, Position = (-60, 0), Size = (56, 56) };
+        row.Add(badge);
+        row.Add(wide);
+        row.Add(hidden);
+        row.Add(narrow);
+        row.Add(arrow);
+        var host = TestStage.Host(row).Start();
+
+        // 1080 - 40 - 120 - 2 * 40 - 130 = 710 left over, shared 2 : 1.
+        Near(new SKRect(40, 50, 170, 180), badge.CanvasRect);
+        Near(new SKRect(210, 0, 210 + 710 * 2 / 3f, 230), wide.CanvasRect);
+        Near(new SKRect(960 - 710 / 3f, 0, 960, 230), narrow.CanvasRect);
+        Near(new SKRect(992, 87, 1048, 143), arrow.CanvasRect);   // placed by its own anchors
+
+        // A stretching child follows the row's height.
+        row.Size = (0, 300);
+        host.Frames(1);
+        Assert.Equal(300, wide.Height, 2);
+        Assert.Equal(130, badge.Height, 2);
+    }
+
+    [Theory]
+    [InlineData(VerticalAlign.Top, 10)]
+    [InlineData(VerticalAlign.Middle, 65)]
+    [InlineData(VerticalAlign.Bottom, 120)]
+    public void A_row_places_children_that_do_not_stretch_by_its_alignment(VerticalAlign alignment, float top)
+    {
+        var row = new Node("row")
+        {
+            Anchor = Anchor.TopLeft,
+            Pivot = (0, 1),
+            Size = (600, 200),
+            HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(0, 0, 10, 10), Spacing = 20, ChildAlignment = alignment },
+        };
+        var chip = new Node("chip") { Anchor = Anchor.Middle, Size = (100, 70), MinWidth = 150 };
+        var fill = new Node("fill") { Size = (200, 0) };
+        row.Add(chip);
+        row.Add(fill);
+        var host = TestStage.Host(row).Start();
+        Near(new SKRect(0, top, 150, top + 70), chip.CanvasRect);
+        Near(new SKRect(170, 10, 370, 190), fill.CanvasRect);
+    }
 }

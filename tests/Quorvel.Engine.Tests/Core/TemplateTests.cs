@@ -23,48 +23,62 @@ public class TemplateTests
         public void ButtonClick() => clicks++;
     }
 
-    private static (Node template, EntryItem item) Template()
+    /// <summary>An entry as the layout writes it: the controller's fields and the button's handler set where the nodes are built.</summary>
+    private static readonly Template<Node> Entry = new(() =>
     {
         var item = new EntryItem();
-        var label = new Label("txtName") { Text = "template", Color = SKColors.Red, FontSize = 46 };
-        var button = new Button("btn", size: (400, 100)) { OnClick = item.ButtonClick };
-        item.txtName = label;
-        var template = new Node("ButtonExamItem", size: (1000, 225)) { label, button, item };
-        template.SetActive(false);
-        return (template, item);
+        return new Node("ButtonExamItem", size: (1000, 225))
+        {
+            Controllers = [item],
+            Children =
+            [
+                item.txtName = new Label("txtName") { Text = "template", Color = SKColors.Red, FontSize = 46 },
+                new Button("btn", size: (400, 100)) { OnClick = item.ButtonClick },
+            ],
+        };
+    });
+
+    [Fact]
+    public void Each_entry_is_its_own_and_its_controller_is_created_at_once_for_the_slot_fill()
+    {
+        var wrap = new Node("wrap") { VerticalLayout = new VerticalLayoutGroup() };
+        var host = TestStage.Host(wrap).Start();
+
+        var first = Entry.Instantiate(wrap);
+        var firstItem = EntryItem.entryItem!;
+        var second = Entry.Instantiate(wrap);
+        var secondItem = EntryItem.entryItem!;
+
+        Assert.Same(first.GetController<EntryItem>(), firstItem);
+        Assert.Same(second.GetController<EntryItem>(), secondItem);
+        Assert.Equal(1, secondItem.awakeCount);
+        Assert.Same(wrap, second.Parent);
+
+        // The building code fills the new entry through the slot.
+        secondItem.txtName.Text = "second";
+        secondItem.ids.Add(5);
+        Assert.Equal("template", ((Label)first.Find("txtName")!).Text);
+        Assert.Equal("second", ((Label)second.Find("txtName")!).Text);
+        Assert.Same(second.Find("txtName"), secondItem.txtName);
+        Assert.Equal(46, secondItem.txtName.FontSize);
+        Assert.Empty(firstItem.ids);
+
+        // Each button's handler belongs to its own entry.
+        host.Frames(1).Tap(second.Find("btn")!);
+        Assert.Equal(1, secondItem.clicks);
+        Assert.Equal(0, firstItem.clicks);
     }
 
     [Fact]
-    public void A_copy_is_deep_and_its_controller_is_created_at_once_pointing_at_the_copy()
+    public void An_entry_built_under_a_node_off_the_stage_is_created_too()
     {
-        var wrap = new Node("wrap");
-        var host = TestStage.Host(wrap).Start();
-        var (template, original) = Template();
-        wrap.Add(template);
-        host.Frames(1);
+        var detached = new Node("wrap");
+        var entry = Entry.Instantiate(detached);
+        Assert.Same(entry.GetController<EntryItem>(), EntryItem.entryItem);
+        Assert.Equal(1, EntryItem.entryItem!.awakeCount);
 
-        var copy = Node.Instantiate(template, wrap);
-        var filled = EntryItem.entryItem!;
-        Assert.NotSame(original, filled);
-        Assert.Same(copy.GetController<EntryItem>(), filled);
-        Assert.Equal(original.awakeCount + 1, filled.awakeCount);   // fields are copied, then Awake ran on the copy
-
-        // The copying code fills the new entry through the slot.
-        filled.txtName.Text = "copy";
-        filled.ids.Add(5);
-        copy.SetActive(true);
-
-        Assert.Equal("template", ((Label)template.Find("txtName")!).Text);
-        Assert.Equal("copy", ((Label)copy.Find("txtName")!).Text);
-        Assert.Same(copy.Find("txtName"), filled.txtName);
-        Assert.Equal(46, filled.txtName.FontSize);
-        Assert.Equal(SKColors.Red, filled.txtName.Color);
-        Assert.Empty(original.ids);
-
-        // The button's handler was re-pointed to the copy's controller.
-        host.Frames(1).Tap(copy.Find("btn")!);
-        Assert.Equal(1, filled.clicks);
-        Assert.Equal(0, original.clicks);
+        var host = TestStage.Host(detached).Start();   // joining a stage later does not create it again
+        Assert.Equal(1, EntryItem.entryItem!.awakeCount);
     }
 
     [Fact]
@@ -83,13 +97,12 @@ public class TemplateTests
     [Fact]
     public void Rows_destroyed_and_rebuilt_in_one_frame_leave_only_the_new_ones()
     {
-        var (template, _) = Template();
         var wrap = new Node("wrap") { VerticalLayout = new VerticalLayoutGroup() };
-        var host = TestStage.Host(wrap, template).Start();
-        for (int i = 0; i < 2; i++) Node.Instantiate(template, wrap).SetActive(true);
+        var host = TestStage.Host(wrap).Start();
+        for (int i = 0; i < 2; i++) Entry.Instantiate(wrap);
         host.Frames(1);
         foreach (var child in wrap.Children) child.Destroy();
-        for (int i = 0; i < 3; i++) Node.Instantiate(template, wrap).SetActive(true);
+        for (int i = 0; i < 3; i++) Entry.Instantiate(wrap);
         Assert.Equal(5, wrap.ChildCount);
         host.Frames(1);
         Assert.Equal(3, wrap.ChildCount);

@@ -1,8 +1,11 @@
+using Quorvel.App;
+using Quorvel.Texts;
 using Quorvel.Tests.Support;
 using Xunit;
 
 namespace Quorvel.Tests.App;
 
+[Collection(AppCollection.Name)]
 public class NavigationTests
 {
     [Fact]
@@ -11,7 +14,7 @@ public class NavigationTests
         using var app = TestApp.Start();
         var game = app.Game;
 
-        Assert.Equal(new[] { "mainScreen" }, app.Screens.stack_ScreensShowing.ToArray());
+        Assert.Equal(new[] { ScreenIds.Main }, app.Screens.stack_ScreensShowing.ToArray());
         Assert.True(game.mainScreen.ActiveSelf);
         Assert.All(new[] { game.tempLevelID, game.tempLevelIDChoosed, game.tempLevelMixedID, game.tempLevelMixedIDChoosed,
             game.tempTopicID, game.tempTopicIDChoosed, game.tempExamID, game.tempExamIDChoosed, game.tempMixedID,
@@ -21,7 +24,7 @@ public class NavigationTests
         Assert.False(game.confirmPopupShowStatus);
         Assert.Equal("Quorvel", app.Host.Text("txtName_Header"));
         Assert.True(game.exitsTopicTheory);
-        Assert.True(Quorvel.MainScreen.mainScreen.buttonTheory.ActiveSelf);
+        Assert.True(MainScreen.mainScreen.buttonTheory.ActiveSelf);
     }
 
     [Fact]
@@ -29,10 +32,10 @@ public class NavigationTests
     {
         using var app = TestApp.Start();
         app.TapText("Level One").Wait(0.1);
-        Assert.Equal("topicScreen", app.TopScreen);
+        Assert.Equal(ScreenIds.Topic, app.TopScreen);
 
         Header.header.ButtonSettingClick();
-        ConfirmPopup.Open("ConfirmExitTest", c => c.OnLoadPopupScreen_ConfirmPopup());
+        ConfirmPopup.Open(ConfirmKinds.ExitTest);
         app.Back();
         Assert.False(app.Game.settingPopup.ActiveSelf);
         Assert.True(app.Game.confirmPopup.ActiveSelf);
@@ -40,47 +43,94 @@ public class NavigationTests
         app.Back();
         Assert.False(app.Game.confirmPopup.ActiveSelf);
         Assert.False(app.Game.confirmPopupShowStatus);
-        Assert.Equal("topicScreen", app.TopScreen);   // closing the popup did not run its action
+        Assert.Equal(ScreenIds.Topic, app.TopScreen);   // closing the popup did not run its action
 
         app.Back();
-        Assert.Equal("mainScreen", app.TopScreen);
+        Assert.Equal(ScreenIds.Main, app.TopScreen);
         Assert.False(app.Platform.Lifetime.QuitRequested);
 
         app.Back();
         Assert.True(app.Platform.Lifetime.QuitRequested);
     }
 
-    [Fact]
-    public void Yes_with_no_kind_keeps_the_popup_open_and_the_titles_follow_their_case_rules()
+    [Theory]
+    [InlineData("")]
+    [InlineData("ConfirmSomethingElse")]
+    public void Yes_on_a_kind_the_popup_does_not_know_does_nothing_and_leaves_it_open(string kind)
     {
         using var app = TestApp.Start();
-        ConfirmPopup.Open("", _ => { });
+        ConfirmPopup.Open(kind);
         ConfirmPopup.confirmPopup.ButtonYES();
         Assert.True(app.Game.confirmPopup.ActiveSelf);
         Assert.True(app.Game.confirmPopupShowStatus);
+        Assert.Equal(kind, ConfirmPopup.confirmPopup.typeConfirmPopup);
+    }
 
-        ConfirmPopup.confirmPopup.OnLoadPopupScreen_ConfirmPopup();
-        Assert.Equal("LEAVE THIS TEST?", app.Host.Text("txtConfirmTitle"));
-        ConfirmPopup.confirmPopup.OnLoadPopupScreen_ConfirmDeleteAllFavorites();
-        Assert.Equal("Delete all favorites?", app.Host.Text("txtConfirmTitle"));
-        Assert.False(ConfirmPopup.confirmPopup.buttonYesShowAd.ActiveSelf);
-        ConfirmPopup.confirmPopup.OnLoadPopupScreen_ConfirmViewAdToUnlockLevel();
-        Assert.False(ConfirmPopup.confirmPopup.buttonYes.ActiveSelf);
-        Assert.True(ConfirmPopup.confirmPopup.buttonYesShowAd.ActiveSelf);
+    public static TheoryData<string, string, bool, bool, bool, bool> Layouts() => new()
+    {
+        // layout, title shown, YES, YES with ad, NO, message shown
+        { nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmPopup), "LEAVE THIS TEST?", true, false, true, true },
+        { nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmUpdate), "NEW VERSION AVAILABLE", true, false, true, true },
+        { nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmDeleteAllFavorites), "Delete all favorites?", true, false, true, false },
+        { nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmMaxFavorites), "You have reached the maximum number of favorites.", true, false, false, false },
+        { nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmViewAdToShowExplanation), "SEE THE EXPLANATION?", false, true, true, true },
+        { nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmViewAdToUnlockLevel), "UNLOCK THIS LEVEL?", false, true, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Each_layout_shows_its_buttons_and_its_title_in_its_case(string layout, string title, bool yes, bool yesAd, bool no, bool message)
+    {
+        using var app = TestApp.Start();
+        var popup = ConfirmPopup.confirmPopup;
+        ConfirmPopup.Open("");
+        Action apply = layout switch
+        {
+            nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmPopup) => popup.OnLoadPopupScreen_ConfirmPopup,
+            nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmUpdate) => popup.OnLoadPopupScreen_ConfirmUpdate,
+            nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmDeleteAllFavorites) => popup.OnLoadPopupScreen_ConfirmDeleteAllFavorites,
+            nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmMaxFavorites) => popup.OnLoadPopupScreen_ConfirmMaxFavorites,
+            nameof(ConfirmPopup.OnLoadPopupScreen_ConfirmViewAdToShowExplanation) => popup.OnLoadPopupScreen_ConfirmViewAdToShowExplanation,
+            _ => popup.OnLoadPopupScreen_ConfirmViewAdToUnlockLevel,
+        };
+        apply();
+        Assert.Equal(title, app.Host.Text("txtConfirmTitle"));
+        Assert.Equal((yes, yesAd, no), (popup.buttonYes.ActiveSelf, popup.buttonYesShowAd.ActiveSelf, popup.buttonNo.ActiveSelf));
+        Assert.Equal(message, LanguageController.languageController.txtConfirmContent!.ActiveSelf);
     }
 
     [Fact]
-    public void Yes_on_leaving_a_test_returns_to_the_screen_under_it()
+    public void Opening_a_known_kind_lays_it_out_and_yes_on_leaving_a_test_returns_to_the_screen_under_it()
     {
         using var app = TestApp.Start();
         app.TapText("Level One").Wait(0.1);
-        UIScreenController.uIScreenController.ProcessShowScreen("testScreen", false);
-        Assert.Equal("testScreen", app.TopScreen);
+        app.Screens.ProcessShowScreen(ScreenIds.Test, false);
+        Assert.Equal(ScreenIds.Test, app.TopScreen);
 
-        ConfirmPopup.Open("ConfirmExitTest", c => c.OnLoadPopupScreen_ConfirmPopup());
+        ConfirmPopup.Open(ConfirmKinds.ExitTest);
+        Assert.Equal("LEAVE THIS TEST?", app.Host.Text("txtConfirmTitle"));
         app.TapText("YES");
         Assert.False(app.Game.confirmPopup.ActiveSelf);
-        Assert.Equal("topicScreen", app.TopScreen);
+        Assert.Equal(ScreenIds.Topic, app.TopScreen);
         Assert.True(app.Game.topicScreen.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, 60, -318)]
+    [InlineData(true, false, false, 190, -318)]
+    [InlineData(true, true, false, 190, -464)]
+    [InlineData(true, true, true, 190, -610)]
+    [InlineData(false, false, true, 60, -464)]
+    public void The_header_packs_its_visible_buttons_to_the_right_and_the_title_takes_the_room_left(
+        bool back, bool theory, bool translate, float titleLeft, float titleRight)
+    {
+        using var app = TestApp.Start();
+        var header = Header.header;
+        header.Configure(back, theory, translate, title: "Title");
+        Assert.Equal((back, theory, translate), (header.buttonBack.ActiveSelf, header.buttonTheory.ActiveSelf, header.buttonTranslate.ActiveSelf));
+        Assert.Equal((titleLeft, titleRight), (header.txtTitle.OffsetMin.X, header.txtTitle.OffsetMax.X));
+        if (translate) Assert.Equal(-382, header.buttonTranslate.Position.X);
+        if (theory) Assert.Equal(translate ? -528 : -382, header.buttonTheory.Position.X);
+        Assert.Equal("Title", app.Host.Text("txtName_Header"));
     }
 }

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Quorvel.Tests.Support;
@@ -5,6 +6,7 @@ using Xunit;
 
 namespace Quorvel.Tests.App;
 
+[Collection(AppCollection.Name)]
 public class PopupTimingTests
 {
     [Fact]
@@ -60,7 +62,7 @@ public class PopupTimingTests
         Assert.Equal("ButtonLevelItem", app.Host.Stage.FocusedButton?.Name);
         app.Host.Press(Key.Enter);
         app.Wait(0.1);
-        Assert.Equal("topicScreen", app.TopScreen);
+        Assert.Equal(ScreenIds.Topic, app.TopScreen);
         Assert.Equal("Level One", app.Host.Text("txtName_Header"));
     }
 }

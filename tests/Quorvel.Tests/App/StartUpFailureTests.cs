@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Quorvel.Tests.App;
 
+[Collection(AppCollection.Name)]
 public class StartUpFailureTests
 {
     [Fact]

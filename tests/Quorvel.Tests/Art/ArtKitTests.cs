@@ -76,15 +76,16 @@ public class ArtKitTests
         }
     }
 
-    [Fact]
-    public void Backgrounds_fill_a_wide_row_to_its_ends()
+    [Theory]
+    [InlineData("bgButtonChoice")]
+    [InlineData("bgButtonChoice_Choose")]
+    [InlineData("bgCard")]
+    [InlineData("bgHeader")]
+    public void Backgrounds_fill_a_wide_row_to_its_ends(string name)
     {
-        foreach (var name in new[] { "bgButtonChoice", "bgButtonChoice_Choose", "bgCard", "bgHeader" })
-        {
-            using var bitmap = Render(Pictures.Get(name), 400, 40);
-            Assert.Equal(255, bitmap.GetPixel(8, 20).Alpha);
-            Assert.Equal(255, bitmap.GetPixel(392, 20).Alpha);
-        }
+        using var bitmap = Render(Pictures.Get(name), 400, 40);
+        Assert.Equal(255, bitmap.GetPixel(8, 20).Alpha);
+        Assert.Equal(255, bitmap.GetPixel(392, 20).Alpha);
     }
 
     [Fact]

@@ -1,13 +1,15 @@
+using Quorvel.App;
 using Quorvel.Catalogue;
 using Quorvel.Tests.Support;
 using Xunit;
 
 namespace Quorvel.Tests.Catalogue;
 
+[Collection(AppCollection.Name)]
 public class LevelAndTopicListTests
 {
     [Fact]
-    public void Choosing_the_same_level_again_shows_its_topics_without_the_loading_popup_or_a_database_read()
+    public void A_level_fills_its_topic_entries_from_entry_one_numbered_and_hides_the_rest()
     {
         using var app = TestApp.Start();
         app.TapText("Level One");
@@ -18,13 +20,18 @@ public class LevelAndTopicListTests
         Assert.Equal("2 tests", TopicEntry(app, 1).txtButtonTopicInfoExam.Text);
         Assert.Equal(new[] { "1", "2", "3" }, Enumerable.Range(1, 3).Select(i => TopicEntry(app, i).txtButtonTopicNumb.Text));
         Assert.False(app.Game.wrapButtonTopic.GetChild(4).ActiveSelf);
+    }
 
-        app.Back();
+    [Fact]
+    public void Choosing_the_same_level_again_shows_its_topics_without_the_loading_popup_or_a_database_read()
+    {
+        using var app = TestApp.Start();
+        app.TapText("Level One").Wait(0.1).Back();
         // The content file is now unreadable: a second choice of the same level must not touch it.
         File.WriteAllText(Path.Combine(app.DataDirectory, "Data.db"), "not a database");
         app.TapText("Level One");
         Assert.False(app.Game.loadingPopup.ActiveSelf);
-        Assert.Equal("topicScreen", app.TopScreen);
+        Assert.Equal(ScreenIds.Topic, app.TopScreen);
         Assert.Equal("Verbs", TopicEntry(app, 1).txtButtonTopicName.Text);
     }
 

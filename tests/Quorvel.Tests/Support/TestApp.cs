@@ -1,3 +1,4 @@
+using Quorvel.App;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Testing;

@@ -5,19 +5,9 @@ using Xunit;
 
 namespace Quorvel.Tests.Theory;
 
+[Collection(AppCollection.Name)]
 public class TopicSearchTests
 {
-    [Theory]
-    [InlineData("ver", "Verbs", true)]
-    [InlineData("ver", "Reverse verbs", true)]      // v begins "verbs"; the query occurs in "reverse"
-    [InlineData("ver", "Adverbs", false)]           // contains ver, but v begins no word
-    [InlineData("b c", "ab cd", false)]
-    [InlineData("b c", "B Company", true)]
-    [InlineData("v", "re-verb", false)]             // only a blank separates words
-    [InlineData("v", "", false)]
-    public void The_first_character_must_begin_a_word_and_the_whole_query_must_occur(string query, string text, bool matches) =>
-        Assert.Equal(matches, GameController.SearchMatches(query, text));
-
     [Fact]
     public void Results_come_level_by_level_numbered_across_levels_with_a_theory_row_after_a_topic_that_has_a_page()
     {

@@ -1,0 +1,12 @@
+namespace Quorvel.App;
+
+/// <summary>One look of the confirmation popup: which buttons show, and the text keys of title and message.</summary>
+public sealed record ConfirmLayout(bool Yes, bool YesShowAd, bool No, string TitleKey, bool UpperTitle, string? MessageKey)
+{
+    public static readonly ConfirmLayout Exit = new(true, false, true, "confirmTitleExit", true, "confirmContentExit");
+    public static readonly ConfirmLayout Update = new(true, false, true, "confirmTitleUpdate", true, "confirmContentUpdate");
+    public static readonly ConfirmLayout DeleteAllFavorites = new(true, false, true, "confirmTitleDeleteAllFavorites", false, null);
+    public static readonly ConfirmLayout MaxFavorites = new(true, false, false, "alertMaxFavorites", false, null);
+    public static readonly ConfirmLayout ViewAdToShowExplanation = new(false, true, true, "confirmTitleExplanation", true, "confirmContentExplanation");
+    public static readonly ConfirmLayout ViewAdToUnlockLevel = new(false, true, true, "confirmTitleUnlock", true, "confirmContentUnlock");
+}
