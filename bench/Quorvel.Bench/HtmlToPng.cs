@@ -29,6 +29,9 @@ internal static class HtmlToPng
             string outFile = Path.Combine(args[0], Path.GetFileNameWithoutExtension(file) + ".png");
             using (var stream = File.Create(outFile)) png.SaveTo(stream);
             Console.WriteLine($"{outFile}: 1080 x {height}, {view.TextBlocks().Count} text blocks");
+            if (Environment.GetEnvironmentVariable("HTML_BLOCKS") == "1")
+                foreach (var b in view.TextBlocks())
+                    Console.WriteLine($"  {b.Kind,-6} {b.Bounds.Left,6:0} {b.Bounds.Top,6:0} {b.Bounds.Width,6:0} {b.Bounds.Height,5:0}  {b.Text.Replace("\n", "⏎")[..Math.Min(60, b.Text.Length)]}");
         }
         return 0;
     }

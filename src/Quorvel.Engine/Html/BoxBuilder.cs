@@ -19,6 +19,7 @@ internal sealed class BoxBuilder
     readonly float viewportWidth;
     readonly HtmlFonts fonts;
     readonly Dictionary<Box, Box> openFlows = [];
+    int listDepth;
 
     public BoxBuilder(float scale, float viewportWidth, HtmlFonts fonts)
     {
@@ -33,7 +34,7 @@ internal sealed class BoxBuilder
         style.Display = BoxDisplay.Block;
         var root = new Box { Style = style, Tag = "html", Root = true, Id = NullIfEmpty(((IElement)html.Ref).Id) };
         VisitChildren(html, root, BaseInline(style, null), style);
-        Close(root);
+        Close(root, true);
         return root;
     }
 
@@ -90,11 +91,18 @@ internal sealed class BoxBuilder
         {
             int n = el.HasAttribute("value") ? IntAttribute(el, "value", box.NextNumber) : box.NextNumber;
             box.NextNumber = n + 1;
-            child.Marker = ListMarkers.For(style.ListStyle, n);
+            // Nested bullet lists change their bullet, as browsers' own style sheets say.
+            string type = style.ListStyle == "disc" && box.Tag == "ul" && listDepth > 1
+                ? (listDepth == 2 ? "circle" : "square")
+                : style.ListStyle;
+            child.Marker = ListMarkers.For(type, n);
         }
         box.Children.Add(child);
+        bool list = tag is "ul" or "ol" or "menu" or "dir";
+        if (list) listDepth++;
         VisitChildren(node, child, BaseInline(style, inline), style);
-        Close(child);
+        if (list) listDepth--;
+        Close(child, true);
     }
 
     /// <summary>The open anonymous block that takes inline content at the end of a box.</summary>
@@ -109,8 +117,8 @@ internal sealed class BoxBuilder
     }
 
     /// <summary>Ends the box's open inline content; white space alone makes no block. A box whose
-    /// only content is inline keeps the flow itself.</summary>
-    void Close(Box box)
+    /// only content is inline keeps the flow itself once it is complete.</summary>
+    void Close(Box box, bool complete = false)
     {
         if (!openFlows.Remove(box, out var anon)) return;
         var flow = anon.Flow!;
@@ -120,7 +128,7 @@ internal sealed class BoxBuilder
             return;
         }
         flow.Seal();
-        if (box.Children.Count == 1 && box.Style.Display is not (BoxDisplay.Table or BoxDisplay.RowGroup or BoxDisplay.Row))
+        if (complete && box.Children.Count == 1 && box.Style.Display is not (BoxDisplay.Table or BoxDisplay.RowGroup or BoxDisplay.Row))
         {
             box.Children.Clear();
             box.Flow = flow;

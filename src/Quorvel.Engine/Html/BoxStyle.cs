@@ -84,12 +84,14 @@ internal sealed class BoxStyle
         st.Border.Left = BorderWidth(s, "left", fontPx, scale, out _);
         st.BorderDashed = topStyle == "dashed";
         st.BorderDotted = topStyle == "dotted";
-        // Sunken and raised styles come out as a plain grey line, as the rule of an hr reads.
-        SKColor Side(string side) =>
-            s.GetPropertyValue($"border-{side}-style") is "inset" or "outset" or "groove" or "ridge"
-                && s.GetPropertyValue($"border-{side}-color") is "" or "currentColor" or "currentcolor"
-                ? new SKColor(0xC8, 0xC8, 0xC8)
-                : CssValues.Color(s.GetPropertyValue($"border-{side}-color"), st.Color);
+        // Sunken and raised sides in their own colour are drawn in two greys, as an hr's rule looks.
+        SKColor Side(string side)
+        {
+            string style = s.GetPropertyValue($"border-{side}-style");
+            if (style is "inset" or "outset" or "groove" or "ridge" && s.GetPropertyValue($"border-{side}-color") is "" or "currentColor" or "currentcolor")
+                return (style is "inset" or "groove") == side is "top" or "left" ? new SKColor(0x9A, 0x9A, 0x9A) : new SKColor(0xEE, 0xEE, 0xEE);
+            return CssValues.Color(s.GetPropertyValue($"border-{side}-color"), st.Color);
+        }
         st.BorderTopColor = Side("top");
         st.BorderRightColor = Side("right");
         st.BorderBottomColor = Side("bottom");

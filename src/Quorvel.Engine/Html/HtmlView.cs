@@ -127,7 +127,11 @@ public class HtmlView : Node
         p.Draw(canvas);
     }
 
-    HtmlPage CurrentPage() => PageAt(Width > 0 ? Width : 1080);
+    /// <summary>The page laid out at the view's current width.</summary>
+    internal HtmlPage Page => CurrentPage();
+
+    // A view that is not laid out yet keeps the width it was last measured at.
+    HtmlPage CurrentPage() => PageAt(Width > 0 ? Width : page != null && float.IsFinite(page.Width) ? page.Width : 1080);
 
     HtmlPage PageAt(float width)
     {

@@ -22,6 +22,7 @@ internal sealed class InlineFlow
     readonly List<int> styleOf = [];
     readonly List<InlineStyle> styles = [];
     bool spacePending;
+    int spaceStyle;
     int column;
 
     public readonly BoxStyle Strut;
@@ -70,12 +71,13 @@ internal sealed class InlineFlow
             if (!keepSpaces && c is ' ' or '\t' or '\n' or '\f')
             {
                 // A run of spaces is one space, and none at the start of a line.
-                if (text.Length > 0 && text[^1] != '\n') spacePending = true;
+                // The space keeps the style of the text it was written in.
+                if (text.Length > 0 && text[^1] != '\n' && !spacePending) { spacePending = true; spaceStyle = si; }
                 continue;
             }
             if (spacePending)
             {
-                Push(' ', styleOf.Count > 0 ? styleOf[^1] : si);
+                Push(' ', spaceStyle);
                 spacePending = false;
             }
             Push(c, si);
@@ -91,7 +93,7 @@ internal sealed class InlineFlow
 
     public void AppendImage(InlineImage image, InlineStyle style)
     {
-        if (spacePending) { Push(' ', styleOf.Count > 0 ? styleOf[^1] : StyleIndex(style)); spacePending = false; }
+        if (spacePending) { Push(' ', spaceStyle); spacePending = false; }
         Objects[text.Length] = image;
         Push(ObjectChar, StyleIndex(style));
     }

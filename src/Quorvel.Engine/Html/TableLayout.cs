@@ -185,7 +185,22 @@ internal static class TableLayout
             else if (width >= sumMin)
                 w[c] = min[c] + (sumMax > sumMin ? (width - sumMin) * (max[c] - min[c]) / (sumMax - sumMin) : 0);
             else
-                w[c] = sumMin > 0 ? min[c] * width / sumMin : width / n;
+                w[c] = 0;
+        }
+        if (width < sumMin)
+        {
+            // Too narrow even for the widest words: narrow columns keep theirs and only the
+            // widest are cut down to a common width.
+            var sorted = min.Order().ToArray();
+            float cap = 0, used = 0;
+            for (int i = 0; i < n; i++)
+            {
+                float candidate = (width - used) / (n - i);
+                if (sorted[i] >= candidate) { cap = candidate; break; }
+                used += sorted[i];
+                cap = sorted[i];
+            }
+            for (int c = 0; c < n; c++) w[c] = Math.Min(min[c], cap);
         }
         return w;
     }

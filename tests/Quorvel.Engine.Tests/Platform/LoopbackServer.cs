@@ -14,6 +14,10 @@ internal sealed class LoopbackServer : IAsyncDisposable
     readonly Dictionary<string, (int Status, byte[] Body)> routes;
     readonly CancellationTokenSource stop = new();
     readonly Task loop;
+    int requests;
+
+    /// <summary>Connections accepted so far.</summary>
+    public int Requests => Volatile.Read(ref requests);
 
     public LoopbackServer(Dictionary<string, (int Status, byte[] Body)> routes)
     {
@@ -40,6 +44,7 @@ internal sealed class LoopbackServer : IAsyncDisposable
             {
                 return;
             }
+            Interlocked.Increment(ref requests);
             _ = Task.Run(() => Serve(client));
         }
     }
