@@ -10,16 +10,18 @@ namespace Quorvel.Bench;
 /// The HTML view on the longest shipped theory page (wrapped in the course's head and tail):
 /// parse: parse, style and lay out at 1080 units wide, from the markup each time;
 /// draw: one frame of a 1080 × 1920 stage showing the page in a scroll view scrolled halfway.
-/// Options: --runs N (default 200).
+/// Options: --runs N (default 200), --png FILE (the last scrolled frame).
 /// </summary>
 internal static class HtmlPageBench
 {
     public static int Run(string[] args)
     {
         int runs = 200;
+        string? png = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length) runs = int.Parse(args[++i]);
+            else if (args[i] == "--png" && i + 1 < args.Length) png = args[++i];
             else { Console.Error.WriteLine($"unknown option {args[i]}"); return 2; }
         }
         string file = TheoryPages.Longest();
@@ -58,6 +60,13 @@ internal static class HtmlPageBench
             if (i >= 20) draw.Add(sw.Elapsed.TotalMilliseconds);
         }
 
+        if (png != null)
+        {
+            using var shot = surface.Snapshot();
+            using var data = shot.Encode(SKEncodedImageFormat.Png, 90);
+            using var stream = File.Create(png);
+            data.SaveTo(stream);
+        }
         Console.WriteLine($"html-page on {Path.GetFileName(file)} ({html.Length} chars, page {view.Height:0} units tall), {runs} runs each (first parse+layout {firstMs:0.0} ms)");
         Print("parse+style+layout", parse);
         Print("draw scrolled", draw);
