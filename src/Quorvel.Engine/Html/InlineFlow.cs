@@ -156,7 +156,7 @@ internal sealed class InlineFlow
             if (last) pe = n;
             // A break that ends the block opens no empty line after it.
             if (last && ps == n && n > 0) break;
-            var lv = Bidi.Levels(Text[ps..pe], -1, out int baseLevel);
+            var lv = Bidi.Levels(Text[ps..pe], Strut.Direction, out int baseLevel);
             Array.Copy(lv, 0, levels, ps, pe - ps);
             if (!last) levels[pe] = (byte)baseLevel;
             Paragraphs.Add((ps, pe, baseLevel));
