@@ -123,8 +123,6 @@ internal sealed class InlineFlow
         _ => s,
     };
 
-    public InlineStyle StyleAt(int i) => styles[styleOf[Math.Clamp(i, 0, styleOf.Count - 1)]];
-
     /// <summary>Resolves fonts and directions and shapes every run; call once, after the last append.</summary>
     public void Seal()
     {
