@@ -7,7 +7,8 @@ namespace Quorvel.Tests.Services;
 
 /// <summary>
 /// One start of the remote announcements on a headless stage, with the real HTTP service pointed at an
-/// <see cref="AnnouncementServer"/>. Preferences outlive the start, so a second start can share them.
+/// <see cref="AnnouncementServer"/>, and whatever else the test puts on the same stage. Preferences outlive the
+/// start, so a second start can share them.
 /// </summary>
 internal sealed class AnnouncementRig : IDisposable
 {
@@ -16,7 +17,7 @@ internal sealed class AnnouncementRig : IDisposable
     readonly bool ownsServer;
 
     public AnnouncementRig(AnnouncementServer? server = null, MemoryPreferences? preferences = null, string documentPath = "doc.json",
-        string? address = null, TimeSpan? timeout = null)
+        string? address = null, TimeSpan? timeout = null, Func<PopupServices, Node>? beside = null)
     {
         ownsServer = server == null;
         Server = server ?? new AnnouncementServer();
@@ -39,6 +40,8 @@ internal sealed class AnnouncementRig : IDisposable
         };
         var stage = new Stage(new StageOptions()) { Log = _ => { } };
         stage.Root.Add(new Node("PopupServices") { Controllers = [Popup] });
+        if (beside != null)
+            stage.Root.Add(beside(Popup));
         Host = new HeadlessHost(stage).Start();
     }
 

@@ -6,9 +6,9 @@ namespace Quorvel.Tests.Services;
 
 public class AnnouncementTests
 {
-    static (string, string) Entry(AnnouncementServer server, string name) => (server.Url(name + ".png"), "https://apps.quorvel.test/" + name);
+    internal static (string, string) Entry(AnnouncementServer server, string name) => (server.Url(name + ".png"), "https://apps.quorvel.test/" + name);
 
-    static AnnouncementServer ThreePictures()
+    internal static AnnouncementServer ThreePictures()
     {
         var server = new AnnouncementServer();
         server.Answer("red.png", TestPictures.Png(SKColors.Red))
