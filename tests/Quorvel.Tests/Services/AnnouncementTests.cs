@@ -223,4 +223,22 @@ public class AnnouncementTests
         Assert.Equal(SKColors.Lime, strip.GetPixel(779, 154));
         Assert.Equal((1000, 400), (picture.Full.Width, picture.Full.Height));
     }
+
+    [Fact]
+    public void The_shipped_sample_reads_whole_and_its_pictures_pass_the_checks()
+    {
+        var folder = AppContext.BaseDirectory;
+        while (!Directory.Exists(Path.Combine(folder, "content", "announcements")))
+            folder = Path.GetDirectoryName(folder) ?? throw new DirectoryNotFoundException("content/announcements");
+        folder = Path.Combine(folder, "content", "announcements");
+        var read = AnnouncementReader.Read(File.ReadAllBytes(Path.Combine(folder, "announcements.json")));
+        Assert.Equal(AnnouncementOutcome.Read, read.Outcome);
+        Assert.True(read.Document!.UpdateOn && read.Document.AdsOn);
+        Assert.Equal(3, read.Document.count_Ads);
+        Assert.All(read.Document.Entries, e =>
+        {
+            Assert.True(WebLinks.IsWeb(e.Url) && WebLinks.IsWeb(e.Image));
+            Assert.NotNull(PromotionPicture.Decode(e.Url, File.ReadAllBytes(Path.Combine(folder, new Uri(e.Image).Segments[^1])), out _));
+        });
+    }
 }
