@@ -1,3 +1,4 @@
+using Quorvel.App;
 using System.Collections;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Routines;
@@ -53,7 +54,7 @@ public sealed class AdsController : Controller
     protected override void Awake()
     {
         adsController = this;
-        var platform = App.Platform;
+        var platform = AppPlatform.Services;
         preferences ??= platform.Preferences;
         log ??= platform.Log;
         if (bannerUnitId.Length == 0) bannerUnitId = AdSettings.BannerUnit.Resolve(preferences) ?? "";

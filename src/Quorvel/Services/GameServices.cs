@@ -1,3 +1,4 @@
+using Quorvel.App;
 using System.Collections;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Routines;
@@ -49,7 +50,7 @@ public sealed class GameServices : Controller
     protected override void Awake()
     {
         gameServices = this;
-        var platform = App.Platform;
+        var platform = AppPlatform.Services;
         preferences ??= platform.Preferences;
         urlOpener ??= platform.UrlOpener;
         clipboard ??= platform.Clipboard;

@@ -1,3 +1,4 @@
+using Quorvel.App;
 using System.Collections;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Routines;
@@ -57,7 +58,7 @@ public sealed class PopupServices : Controller
     protected override void Awake()
     {
         popupServices = this;
-        var platform = App.Platform;
+        var platform = AppPlatform.Services;
         http ??= platform.Http;
         preferences ??= platform.Preferences;
         urlOpener ??= platform.UrlOpener;
@@ -215,7 +216,7 @@ public sealed class PopupServices : Controller
             log.Write("The update prompt has no confirmation popup to open");
             return;
         }
-        ConfirmPopup.Open(UpdateCheck.ConfirmUpdate, popup => popup.OnLoadPopupScreen_ConfirmUpdate());
+        ConfirmPopup.Open(ConfirmKinds.Update);
     }
 
     double Now() => Stage?.Time ?? 0;

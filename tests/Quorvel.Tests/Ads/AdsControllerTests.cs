@@ -1,8 +1,10 @@
+using Quorvel.Tests.Support;
 using Quorvel.Ads;
 using Xunit;
 
 namespace Quorvel.Tests.Ads;
 
+[Collection(AppCollection.Name)]
 public class AdsControllerTests
 {
     [Theory]

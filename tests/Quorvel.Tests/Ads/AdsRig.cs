@@ -1,3 +1,5 @@
+using Quorvel.Testing;
+using Quorvel.App;
 using Quorvel.Ads;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
@@ -10,10 +12,8 @@ internal sealed class AdsRig
 {
     public AdsRig(int countOpenApp, IAdNetwork? network, params Node[] beside)
     {
-        var platform = PlatformServices.CreateForTests();
-        platform.Preferences = Preferences;
-        platform.Log = Log;
-        Quorvel.App.Platform = platform;
+        var platform = TestPlatform.Create(preferences: Preferences, log: Log);
+        AppPlatform.Services = platform;
         Preferences.SetInt(AppStarts.countOpenApp, countOpenApp);
         Ads = new AdsController { network = network, adsOff = network == null, preferences = Preferences, log = Log };
         var stage = new Stage(new StageOptions()) { Log = _ => { } };

@@ -1,3 +1,5 @@
+using Quorvel.Tests.Support;
+using Quorvel.Testing;
 using Quorvel.Ads;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Scene;
@@ -7,6 +9,7 @@ using Xunit;
 
 namespace Quorvel.Tests.Ads;
 
+[Collection(AppCollection.Name)]
 public class HouseAdsTests
 {
     sealed class HouseRun

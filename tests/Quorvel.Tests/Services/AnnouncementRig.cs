@@ -1,3 +1,5 @@
+using Quorvel.Testing;
+using Quorvel.App;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Scene;
@@ -22,10 +24,9 @@ internal sealed class AnnouncementRig : IDisposable
         ownsServer = server == null;
         Server = server ?? new AnnouncementServer();
         Preferences = preferences ?? new MemoryPreferences();
-        var platform = PlatformServices.CreateForTests();
-        platform.Preferences = Preferences;
-        Quorvel.App.Platform = platform;
-        Http = new WatchedHttp(new HttpService());
+        var platform = TestPlatform.Create(preferences: Preferences);
+        AppPlatform.Services = platform;
+        Http = new WatchedHttp(new HttpService("QuorvelTests/1"));
         Popup = new PopupServices
         {
             URL_Android = address ?? Server.Url(documentPath),

@@ -1,9 +1,12 @@
+using Quorvel.Tests.Support;
+using Quorvel.Testing;
 using Quorvel.Services;
 using SkiaSharp;
 using Xunit;
 
 namespace Quorvel.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class AnnouncementTests
 {
     internal static (string, string) Entry(AnnouncementServer server, string name) => (server.Url(name + ".png"), "https://apps.quorvel.test/" + name);
@@ -55,7 +58,7 @@ public class AnnouncementTests
     {
         using var server = new AnnouncementServer();
         server.Answer("doc.json", AnnouncementDocs.Make(updateStatus: "on", version: version, updateWait: "\"5\"", adsStatus: "off"));
-        var preferences = new Engine.Platform.MemoryPreferences();
+        var preferences = new MemoryPreferences();
         using (var first = new AnnouncementRig(server, preferences))
         {
             first.Settle().Advance(4.9);

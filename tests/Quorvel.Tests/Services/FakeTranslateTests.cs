@@ -1,9 +1,11 @@
+using Quorvel.Tests.Support;
 using Quorvel.FakeTranslate;
 using Quorvel.Services;
 using Xunit;
 
 namespace Quorvel.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class FakeTranslateTests
 {
     [Theory]

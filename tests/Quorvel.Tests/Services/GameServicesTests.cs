@@ -1,9 +1,12 @@
+using Quorvel.Tests.Support;
+using Quorvel.Testing;
 using Quorvel.Engine.Platform;
 using Quorvel.Services;
 using Xunit;
 
 namespace Quorvel.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class GameServicesTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using Quorvel.Testing;
 using Quorvel.Engine.Platform;
 using Quorvel.Services;
 using Quorvel.Tests.Support;
@@ -6,6 +7,7 @@ using Xunit;
 
 namespace Quorvel.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class ReminderTests
 {
     static List<ItemListData> Entries(int count) =>

@@ -1,3 +1,5 @@
+using Quorvel.Testing;
+using Quorvel.App;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Scene;
@@ -19,9 +21,9 @@ internal sealed class ServicesRig
     public ServicesRig(MemoryPreferences? preferences = null, IReadOnlyList<ItemListData>? reminders = null, int seed = 7,
         Action<GameServices>? setUp = null)
     {
-        Platform = PlatformServices.CreateForTests(seed: seed);
-        Platform.Preferences = Preferences = preferences ?? new MemoryPreferences();
-        Quorvel.App.Platform = Platform;
+        Preferences = preferences ?? new MemoryPreferences();
+        Platform = TestPlatform.Create(seed: seed, preferences: Preferences);
+        AppPlatform.Services = Platform;
         Services = new GameServices
         {
             reminderScheduler = Scheduler,

@@ -1,3 +1,4 @@
+using Quorvel.Testing;
 using Quorvel.Engine.Platform;
 using Quorvel.Services;
 using Xunit;

@@ -1,3 +1,4 @@
+using Quorvel.Tests.Support;
 using Quorvel.Testing;
 using Quorvel.Art;
 using Quorvel.Engine.Hosting;
@@ -8,6 +9,7 @@ using Xunit;
 
 namespace Quorvel.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class SoundControllerTests
 {
     private static (SoundController Sounds, RecordingAudio Audio, MemoryPreferences Preferences) OnAStage(int? stored)

@@ -1,8 +1,10 @@
+using Quorvel.Tests.Support;
 using Quorvel.Services;
 using Xunit;
 
 namespace Quorvel.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class TranslateClientTests
 {
     const string Path = "translate_a/single?client=gtx&sl=auto&tl=EN&dt=t&q=";

@@ -1,3 +1,4 @@
+using Quorvel.Tests.Support;
 using Quorvel.Testing;
 using Quorvel.Engine.Platform;
 using Quorvel.Services;
@@ -5,6 +6,7 @@ using Xunit;
 
 namespace Quorvel.Tests.Services;
 
+[Collection(AppCollection.Name)]
 public class TranslateEndpointTests
 {
     [Theory]
