@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvel.Engine.Tweens;
 
 namespace Quorvel.Engine.Routines;
 
@@ -15,6 +16,7 @@ public sealed class Routine
     internal Task? WaitTask;
     internal Func<bool>? WaitCondition;
     internal Routine? WaitRoutine;
+    internal TweenHandle? WaitTween;
 
     internal Routine(RoutineScheduler scheduler, IEnumerator body, object? owner)
     {

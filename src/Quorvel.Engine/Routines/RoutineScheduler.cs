@@ -1,5 +1,6 @@
 using System.Collections;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Tweens;
 
 namespace Quorvel.Engine.Routines;
 
@@ -57,6 +58,7 @@ public sealed class RoutineScheduler
         if (stage.Time + TimeEpsilon < r.ResumeAtTime) return false;
         if (r.WaitTask != null && !r.WaitTask.IsCompleted) return false;
         if (r.WaitRoutine != null && r.WaitRoutine.IsRunning) return false;
+        if (r.WaitTween != null && r.WaitTween.IsRunning) return false;
         if (r.WaitCondition != null)
         {
             bool ok;
@@ -73,6 +75,7 @@ public sealed class RoutineScheduler
         r.WaitTask = null;
         r.WaitCondition = null;
         r.WaitRoutine = null;
+        r.WaitTween = null;
         while (r.IsRunning)
         {
             var top = r.Frames.Peek();
@@ -116,6 +119,9 @@ public sealed class RoutineScheduler
                     return;
                 case Routine other:
                     r.WaitRoutine = other;
+                    return;
+                case TweenHandle tween:
+                    r.WaitTween = tween;
                     return;
                 case IEnumerator nested:
                     r.Frames.Push(nested);

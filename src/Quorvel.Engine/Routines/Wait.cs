@@ -4,7 +4,8 @@ namespace Quorvel.Engine.Routines;
 /// What a routine yields. <c>yield return null</c> and <see cref="Frame"/> wait one frame; <see cref="Seconds"/>
 /// waits on the stage's frame clock (virtual in tests); <see cref="For(Task)"/> waits until a task ends. A routine
 /// may also yield another <see cref="System.Collections.IEnumerator"/> (run as a nested routine) or a
-/// <see cref="Routine"/> (wait until it ends).
+/// <see cref="Routine"/> (wait until it ends), or a <see cref="Quorvel.Engine.Tweens.TweenHandle"/> (wait until
+/// the tween ends, also when it is killed or replaced; it resumes on the frame after).
 /// </summary>
 public abstract class WaitInstruction
 {

@@ -1,52 +1,63 @@
+using Quorvel.Engine.Hosting;
+
 namespace Quorvel.Engine.Tweens;
 
-/// <summary>A running tween: add a completion call, or kill it.</summary>
-public sealed class TweenHandle
+/// <summary>
+/// A running tween, delay or sequence: add a completion call, kill it, or <c>yield return</c> it from a routine,
+/// which then resumes once it has ended, whether it completed, was killed or was replaced by a newer tween.
+/// </summary>
+public abstract class TweenHandle
 {
-    private readonly TweenRunner runner;
-    internal readonly object Owner;
-    internal readonly string Key;
-    internal readonly float From;
-    internal readonly float To;
-    internal readonly double Duration;
-    internal readonly Action<float> Setter;
-    internal readonly Func<bool>? Alive;
-    internal Func<float, float> EaseFn;
-    internal double Elapsed;
-    internal long CreatedFrame;
-    internal Action? Completed;
+    private protected TweenHandle() { }
 
-    internal TweenHandle(TweenRunner runner, object owner, string key, float from, float to, double duration,
-        Action<float> setter, Func<bool>? alive, long frame)
-    {
-        this.runner = runner;
-        Owner = owner;
-        Key = key;
-        From = from;
-        To = to;
-        Duration = duration;
-        Setter = setter;
-        Alive = alive;
-        EaseFn = Ease.Default;
-        CreatedFrame = frame;
-    }
+    public bool IsRunning { get; private set; } = true;
 
-    public bool IsRunning { get; internal set; } = true;
+    /// <summary>True once it reached its end; false while running and after a kill or replacement.</summary>
+    public bool IsComplete { get; private set; }
 
-    /// <summary>Call <paramref name="action"/> when the tween reaches its end (not when killed or replaced).</summary>
+    private Action? completed;
+
+    // Any end, so that a sequence can go on with its next step.
+    internal event Action<TweenHandle, TweenEnd>? Ended;
+
+    /// <summary>Call <paramref name="action"/> when it reaches its end (not when killed or replaced).</summary>
     public TweenHandle OnComplete(Action action)
     {
-        Completed += action;
+        completed += action;
         return this;
     }
+
+    // The stage that advances it (for a sequence, its latest step's).
+    internal abstract Stage? Stage { get; }
 
     /// <summary>Use another easing for this tween.</summary>
-    public TweenHandle SetEase(Func<float, float> ease)
-    {
-        EaseFn = ease;
-        return this;
-    }
+    public abstract TweenHandle SetEase(Func<float, float> ease);
 
     /// <summary>Stop where it is; no completion call.</summary>
-    public void Kill() => runner.Kill(this);
+    public abstract void Kill();
+
+    /// <summary>Mark the end once; the completion call (if completed), then the end listeners.</summary>
+    internal void End(TweenEnd how)
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        IsComplete = how == TweenEnd.Completed;
+        try
+        {
+            if (IsComplete) completed?.Invoke();
+        }
+        finally
+        {
+            Ended?.Invoke(this, how);
+        }
+    }
+}
+
+internal enum TweenEnd
+{
+    Completed,
+    /// <summary>Killed, or replaced by a newer tween of the same property.</summary>
+    Cancelled,
+    /// <summary>Its node or controller was destroyed.</summary>
+    Orphaned,
 }

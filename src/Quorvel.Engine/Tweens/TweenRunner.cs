@@ -10,8 +10,10 @@ namespace Quorvel.Engine.Tweens;
 public sealed class TweenRunner
 {
     private readonly Stage stage;
-    private readonly List<TweenHandle> active = new();
-    private readonly Dictionary<(object, string), TweenHandle> byKey = new(new OwnerKeyComparer());
+
+    internal Stage Stage => stage;
+    private readonly List<ValueTween> active = new();
+    private readonly Dictionary<(object, string), ValueTween> byKey = new(new OwnerKeyComparer());
 
     internal TweenRunner(Stage stage) => this.stage = stage;
 
@@ -34,13 +36,17 @@ public sealed class TweenRunner
             Controller c => () => !c.IsDestroyed,
             _ => null,
         };
-        var t = new TweenHandle(this, owner, key, from, to, Math.Max(0, seconds), setter, alive, stage.FrameCount);
-        if (byKey.TryGetValue((owner, key), out var old)) Remove(old);
+        var t = new ValueTween(this, owner, key, from, to, Math.Max(0, seconds), setter, alive, stage.FrameCount);
+        byKey.TryGetValue((owner, key), out var old);
         byKey[(owner, key)] = t;
         active.Add(t);
         stage.Invalidate();
+        if (old != null) Remove(old, TweenEnd.Cancelled);   // after registering the new one, so whoever waits on the old sees a settled state
         return t;
     }
+
+    /// <summary>A tween that changes nothing and ends after <paramref name="seconds"/>.</summary>
+    public TweenHandle Delay(double seconds) => Value(new object(), "delay", 0, 1, seconds, static _ => { });
 
     /// <summary>Kill the running tween of (owner, key), if any.</summary>
     public void Kill(object owner, string key)
@@ -52,20 +58,17 @@ public sealed class TweenRunner
     public void KillAll(object owner)
     {
         foreach (var t in active.ToArray())
-            if (ReferenceEquals(t.Owner, owner)) Kill(t);
+            if (ReferenceEquals(t.Owner, owner)) Remove(t, t.Alive?.Invoke() == false ? TweenEnd.Orphaned : TweenEnd.Cancelled);
     }
 
-    internal void Kill(TweenHandle t)
+    internal void Kill(ValueTween t) => Remove(t, TweenEnd.Cancelled);
+
+    private void Remove(ValueTween t, TweenEnd how)
     {
         if (!t.IsRunning) return;
-        Remove(t);
-    }
-
-    private void Remove(TweenHandle t)
-    {
-        t.IsRunning = false;
         active.Remove(t);
         if (byKey.TryGetValue((t.Owner, t.Key), out var cur) && cur == t) byKey.Remove((t.Owner, t.Key));
+        t.End(how);
     }
 
     internal void RunFrame(double dt)
@@ -76,7 +79,7 @@ public sealed class TweenRunner
             if (!t.IsRunning || t.CreatedFrame >= stage.FrameCount) continue;
             if (t.Alive != null && !t.Alive())
             {
-                Remove(t);
+                Ending(t, TweenEnd.Orphaned);
                 continue;
             }
             t.Elapsed += dt;
@@ -89,19 +92,24 @@ public sealed class TweenRunner
             }
             catch (Exception e)
             {
-                Remove(t);
+                Ending(t, TweenEnd.Cancelled);
                 stage.ReportError($"tween {t.Key} of {t.Owner}", e);
                 continue;
             }
-            if (done)
-            {
-                Remove(t);
-                if (t.Completed != null)
-                {
-                    try { t.Completed(); }
-                    catch (Exception e) { stage.ReportError($"tween completion {t.Key} of {t.Owner}", e); }
-                }
-            }
+            if (done) Ending(t, TweenEnd.Completed);
+        }
+    }
+
+    // Completion calls and the next steps of sequences are app code: their failures are reported, not thrown.
+    private void Ending(ValueTween t, TweenEnd how)
+    {
+        try
+        {
+            Remove(t, how);
+        }
+        catch (Exception e)
+        {
+            stage.ReportError($"tween completion {t.Key} of {t.Owner}", e);
         }
     }
 

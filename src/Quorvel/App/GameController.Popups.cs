@@ -29,12 +29,19 @@ public partial class GameController
 
     private IEnumerator RotateLoadingIcon(Node icon)
     {
+        // Turn by the frame time since the last turn: above 100 frames a second the 0.01 s wait spans several
+        // frames, and turning by the last frame alone would slow the icon down. The first turn takes the last frame.
+        double last = FrameClock - (Stage?.DeltaTime ?? 0);
         while (true)
         {
-            icon.RotationZ -= LoadingTurnDegreesPerSecond * DeltaTime;
+            double now = FrameClock;
+            icon.RotationZ -= LoadingTurnDegreesPerSecond * (float)(now - last);
+            last = now;
             yield return Wait.Seconds(0.01);
         }
     }
+
+    private double FrameClock => Stage?.Time ?? 0;
 
     public IEnumerator DelayHideLoadingIcon(Node iconRotate)
     {
@@ -49,33 +56,34 @@ public partial class GameController
     public void DelaySetBackgroundTransfarentHide(ImageView objectTransfarent, byte alphaFrom) =>
         StartRoutine(FadeOut(objectTransfarent, alphaFrom));
 
+    // Steps of 20 counted in int, not byte: a target of 240 or more would wrap the step past 255 and never end
+    // the fade-in, and a start that is not a multiple of 20 would step past 0 and never end the fade-out.
+    private const int FadeStep = 20;
+
     private static IEnumerator FadeIn(ImageView image, byte alphaTo)
     {
-        byte step = 0;
-        while (true)
+        for (int step = 0; step <= alphaTo; step += FadeStep)
         {
-            image.Color = DimGrey.WithAlpha(step);
+            image.Color = DimGrey.WithAlpha((byte)step);
             yield return Wait.Seconds(0.01);
-            step += 20;
-            if (step > alphaTo) yield break;
         }
     }
 
     private static IEnumerator FadeOut(ImageView image, byte alphaFrom)
     {
-        var step = alphaFrom;
-        while (step != 0)
+        for (int step = alphaFrom; step > 0; step -= FadeStep)
         {
-            image.Color = DimGrey.WithAlpha(step);
+            image.Color = DimGrey.WithAlpha((byte)step);
             yield return Wait.Seconds(0.01);
-            step -= 20;
         }
     }
 
-    public void AnimationObjectMoveX(Node objectMove, float locationTo, float timeDuration) =>
+    /// <summary>Slide the object's local x; a routine may yield the result to act when the slide has ended.</summary>
+    public TweenHandle AnimationObjectMoveX(Node objectMove, float locationTo, float timeDuration) =>
         Tween.MoveX(objectMove, locationTo, timeDuration);
 
-    public void AnimationObjectMoveY(Node objectMove, float locationTo, float timeDuration) =>
+    /// <summary>Slide the object's local y; a routine may yield the result to act when the slide has ended.</summary>
+    public TweenHandle AnimationObjectMoveY(Node objectMove, float locationTo, float timeDuration) =>
         Tween.MoveY(objectMove, locationTo, timeDuration);
 
     public void ShowAlertPopup(string textContent)

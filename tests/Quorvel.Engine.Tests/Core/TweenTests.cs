@@ -1,3 +1,5 @@
+using System.Collections;
+using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweens;
 using Xunit;
@@ -77,5 +79,136 @@ public class TweenTests
         Tween.MoveX(card, 0, 0.1);
         host.Advance(0.2);
         Assert.Equal(540, card.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_routine_slides_in_rests_and_slides_out_by_yielding_tweens()
+    {
+        var panel = new Node("panel");
+        var host = TestStage.Host(panel).Start();
+        panel.LocalPosition = new Vec2(1080, 0);
+        var log = new List<string>();
+        IEnumerator SlideInRestOut()
+        {
+            yield return Tween.MoveX(panel, to: 0, seconds: 0.3);
+            log.Add("in");
+            yield return Wait.Seconds(5);
+            yield return Tween.MoveX(panel, to: 1080, seconds: 0.3);
+            log.Add("out");
+        }
+        var routine = host.Stage.Routines.Start(SlideInRestOut());
+        host.Advance(0.2);
+        Assert.Empty(log);
+        host.Advance(0.15);
+        Assert.Equal(new[] { "in" }, log);
+        Assert.Equal(0, panel.LocalPosition.X, 3);
+        host.Advance(4.8);
+        Assert.Equal(0, panel.LocalPosition.X, 3);   // still resting
+        host.Advance(0.6);
+        Assert.Equal(new[] { "in", "out" }, log);
+        Assert.Equal(1080, panel.LocalPosition.X, 3);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(0, host.Stage.Tweens.Count);
+    }
+
+    [Theory]
+    [InlineData("completes", true)]
+    [InlineData("is killed", false)]
+    [InlineData("is replaced", false)]
+    [InlineData("loses its node", false)]
+    public void A_routine_waiting_on_a_tween_resumes_however_the_tween_ends(string how, bool completes)
+    {
+        var holder = new Node("holder");
+        var panel = new Node("panel");
+        holder.Add(panel);
+        var host = TestStage.Host(holder).Start();
+        TweenHandle? tween = null;
+        bool resumed = false;
+        IEnumerator Body()
+        {
+            yield return tween = Tween.MoveX(panel, 500, seconds: 10);
+            resumed = true;
+        }
+        host.Stage.Routines.Start(Body());
+        host.Advance(1);
+        Assert.False(resumed);
+        switch (how)
+        {
+            case "completes": host.Advance(9); break;
+            case "is killed": tween!.Kill(); break;
+            case "is replaced": Tween.MoveX(panel, 0, 0.1); break;
+            case "loses its node": panel.Destroy(); break;
+        }
+        host.Frames(2);
+        Assert.True(resumed);
+        Assert.Equal(completes, tween!.IsComplete);
+    }
+
+    [Fact]
+    public void A_sequence_runs_its_steps_one_after_the_other_and_completes_once()
+    {
+        var panel = new Node("panel");
+        var host = TestStage.Host(panel).Start();
+        panel.LocalPosition = new Vec2(1080, 0);
+        int completions = 0;
+        var sequence = Tween.Sequence(
+            () => Tween.MoveX(panel, to: 0, seconds: 0.3),
+            () => Tween.Delay(5),
+            () => Tween.MoveX(panel, to: 1080, seconds: 0.3)).OnComplete(() => completions++);
+        host.Advance(0.35);
+        Assert.Equal(0, panel.LocalPosition.X, 3);
+        host.Advance(4.8);
+        Assert.Equal(0, panel.LocalPosition.X, 3);
+        Assert.True(sequence.IsRunning);
+        host.Advance(0.6);
+        Assert.Equal(1080, panel.LocalPosition.X, 3);
+        Assert.False(sequence.IsRunning);
+        Assert.Equal(1, completions);
+        Assert.Equal(0, host.Stage.Tweens.Count);
+    }
+
+    [Theory]
+    [InlineData("kill the sequence", 0f, false)]
+    [InlineData("replace its first step", 1080f, true)]
+    public void A_killed_sequence_stops_but_one_whose_step_is_replaced_goes_on(string what, float finalX, bool completes)
+    {
+        var panel = new Node("panel");
+        var host = TestStage.Host(panel).Start();
+        panel.LocalPosition = new Vec2(1080, 0);
+        var sequence = Tween.Sequence(
+            () => Tween.MoveX(panel, to: 0, seconds: 0.3),
+            () => Tween.Delay(1),
+            () => Tween.MoveX(panel, to: 1080, seconds: 0.3));
+        if (what == "kill the sequence")
+        {
+            host.Advance(0.5);   // resting
+            sequence.Kill();
+        }
+        else
+        {
+            host.Advance(0.1);
+            Tween.MoveX(panel, 0, 0.1);
+        }
+        host.Advance(3);
+        Assert.Equal(finalX, panel.LocalPosition.X, 3);
+        Assert.Equal(completes, sequence.IsComplete);
+        Assert.False(sequence.IsRunning);
+        Assert.Equal(0, host.Stage.Tweens.Count);
+    }
+
+    [Fact]
+    public void A_step_that_fails_to_start_ends_its_sequence_and_is_reported()
+    {
+        var panel = new Node("panel");
+        var host = TestStage.Host(panel).Start();
+        host.FailOnError = false;
+        bool completed = false;
+        var sequence = Tween.Sequence(
+            () => Tween.MoveX(panel, 100, 0.1),
+            () => throw new InvalidOperationException("no such panel")).OnComplete(() => completed = true);
+        host.Advance(0.5);
+        Assert.False(sequence.IsRunning);
+        Assert.False(completed);
+        Assert.Contains(host.Stage.Errors, e => e.Contains("no such panel"));
     }
 }

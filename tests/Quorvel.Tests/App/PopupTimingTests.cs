@@ -38,6 +38,41 @@ public class PopupTimingTests
         Assert.Equal(20, dim.Color.Alpha);
     }
 
+    [Theory]
+    [InlineData("show", 255, 240)]     // would wrap past 255 and never end
+    [InlineData("show", 245, 240)]
+    [InlineData("show", 0, 0)]
+    [InlineData("hide", 150, 10)]      // would step past 0 and never end
+    [InlineData("hide", 255, 15)]
+    public void A_fade_with_an_out_of_range_alpha_keeps_its_steps_and_ends(string fade, byte alpha, byte lastAlpha)
+    {
+        using var app = TestApp.Start();
+        var dim = new ImageView("dim");
+        app.Game.wrapScreen.Add(dim);
+        var routinesBefore = app.Host.Stage.Routines.Count;
+        if (fade == "show") app.Game.DelaySetBackgroundTransfarentShow(dim, alpha);
+        else app.Game.DelaySetBackgroundTransfarentHide(dim, alpha);
+        app.Wait(1);
+        Assert.Equal(lastAlpha, dim.Color.Alpha);
+        Assert.Equal(routinesBefore, app.Host.Stage.Routines.Count);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void The_loading_icon_turns_500_degrees_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        using var app = TestApp.Start(frameSeconds: 1.0 / framesPerSecond);
+        app.Game.ShowPopupLoading();
+        app.Wait(0.1);
+        var before = app.Game.iconLoadingTransform.RotationZ;
+        app.Wait(1);
+        var turned = before - app.Game.iconLoadingTransform.RotationZ;
+        Assert.InRange(turned, 490f, 510f);   // clockwise; one turn of the 0.01 s wait either way
+    }
+
     [Fact]
     public void Showing_the_loading_popup_spins_its_icon_until_the_hide()
     {

@@ -19,7 +19,8 @@ public sealed class TestApp : IDisposable
         DataDirectory = dataDirectory;
     }
 
-    public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null)
+    public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null,
+        double frameSeconds = 1.0 / 60)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorvel-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -27,7 +28,7 @@ public sealed class TestApp : IDisposable
         prepare?.Invoke(dir);
         var platform = TestPlatform.Create(dir);
         var stage = QuorvelApp.Create(platform, packagedDataPath);
-        var host = new HeadlessHost(stage).Start();
+        var host = new HeadlessHost(stage, frameSeconds).Start();
         return new TestApp(host, platform, dir);
     }
 
