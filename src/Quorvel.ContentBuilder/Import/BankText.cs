@@ -28,6 +28,8 @@ public static class BankText
             text = new UnicodeEncoding(!little, false, true).GetString(bytes, 2, bytes.Length - 2);
             note($"read as UTF-16 {(little ? "little" : "big")}-endian (the file starts with its byte-order mark)");
         }
+        else if (Array.IndexOf(bytes, (byte)0) >= 0)
+            throw new InvalidDataException("the file is not UTF-8: it holds zero bytes, as UTF-16 without a byte-order mark does; save it as UTF-8");
         else if (Utf8(bytes) is { } utf8)
             text = utf8;
         else
@@ -53,8 +55,6 @@ public static class BankText
 
     static string Legacy(byte[] bytes, Action<string> note)
     {
-        if (Array.IndexOf(bytes, (byte)0) >= 0)
-            throw new InvalidDataException("the file is not UTF-8: it holds zero bytes, as UTF-16 without a byte-order mark does; save it as UTF-8");
         bool controls = false;
         var sb = new StringBuilder(bytes.Length);
         for (int i = 0; i < bytes.Length; i++)

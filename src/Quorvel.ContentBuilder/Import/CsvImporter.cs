@@ -27,6 +27,7 @@ public static class CsvImporter
         }
 
         var headerRecord = records[0];
+        int before = bank.Problems.Count;
         var header = headerRecord.Fields.Select(h => h.Trim().ToLowerInvariant().Replace(" ", "").Replace("_", "")).ToList();
         var column = new Dictionary<string, int>();
         for (int i = 0; i < header.Count; i++)
@@ -40,7 +41,7 @@ public static class CsvImporter
         foreach (var required in new[] { "question", "option1", "option2", "answer" })
             if (!column.ContainsKey(required))
                 bank.Problem(headerRecord.Line, $"the header has no \"{required}\" column");
-        if (bank.Problems.Count > 0)
+        if (bank.Problems.Count > before)
             return;
 
         foreach (var record in records.Skip(1))

@@ -13,9 +13,9 @@ public static class Fractions
         if (full == 1 && partial == 0 && negative == 0)
             return null;
         if (full >= 2 || (full == 0 && partial >= 2))
-            return (QuestionKinds.MultipleRight, $"{full + partial} answers count as right; an exercise has one right answer");
+            return (QuestionKinds.MultipleRight, $"multiple right answers: {full + partial} answers count as right; an exercise has one right answer");
         if (full == 0 && partial == 0)
             return null; // no right answer: an error, reported by the exercise rules
-        return (QuestionKinds.Weighted, "answers with weights (partial credit or penalties) cannot be imported: an exercise has one right answer and the others are wrong");
+        return (QuestionKinds.Weighted, "weighted answers: answers with weights (partial credit or penalties) cannot be imported: an exercise has one right answer and the others are wrong");
     }
 }

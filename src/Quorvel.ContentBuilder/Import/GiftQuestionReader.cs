@@ -78,9 +78,7 @@ public static class GiftQuestionReader
         int generalAt = GiftText.IndexOfUnescaped(answers, "####");
         if (generalAt >= 0)
         {
-            var raw = answers[(generalAt + 4)..];
-            var generalFormat = GiftText.TakeMarker(ref raw) ?? format;
-            general = GiftText.Convert(raw, generalFormat);
+            general = GiftText.ConvertMarked(answers[(generalAt + 4)..], format);
             answers = answers[..generalAt];
         }
 
@@ -136,12 +134,8 @@ public static class GiftQuestionReader
         var feedback = new List<string?>();
         foreach (var a in list)
         {
-            var text = a.Text;
-            exercise.Options.Add(GiftText.Convert(text, GiftText.TakeMarker(ref text) ?? format));
-            if (a.Feedback is { } fb)
-                feedback.Add(GiftText.Convert(fb, GiftText.TakeMarker(ref fb) ?? format));
-            else
-                feedback.Add(null);
+            exercise.Options.Add(GiftText.ConvertMarked(a.Text, format));
+            feedback.Add(a.Feedback == null ? null : GiftText.ConvertMarked(a.Feedback, format));
         }
         var q = Question(before, after, format, gap: true, block, close, bank);
         if (q == null)
@@ -193,7 +187,7 @@ public static class GiftQuestionReader
             wrong = next < 0 ? rest : rest[..next];
             rightFeedback = next < 0 ? null : rest[(next + 1)..];
         }
-        string? Text(string? raw) => raw == null ? null : GiftText.Convert(raw, GiftText.TakeMarker(ref raw) ?? format);
+        string? Text(string? raw) => raw == null ? null : GiftText.ConvertMarked(raw, format);
         var feedback = isTrue ? new[] { Text(rightFeedback), Text(wrong) } : new[] { Text(wrong), Text(rightFeedback) };
         exercise.Explanation = FeedbackText.Compose(general, exercise.Options, feedback, exercise.Answer - 1);
         return true;

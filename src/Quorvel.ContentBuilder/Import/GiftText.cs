@@ -76,6 +76,13 @@ public static class GiftText
         _ => Unescape(HtmlText.Collapse(raw)).Trim(),
     };
 
+    /// <summary>A piece that may start with its own marker; without one it is in <paramref name="inherited"/>.</summary>
+    public static string ConvertMarked(string raw, TextFormat inherited)
+    {
+        var format = TakeMarker(ref raw) ?? inherited;
+        return Convert(raw, format);
+    }
+
     /// <summary>"a/b//c" is the path a, b/c: a doubled slash is a slash within a name.</summary>
     public static List<string> CategoryPath(string path)
     {

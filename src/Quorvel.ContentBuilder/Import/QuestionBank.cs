@@ -34,7 +34,7 @@ public sealed class QuestionBank
         progress?.Invoke(questions.Count + Skipped.Count + Problems.Count);
         if (exercise.Options.Count > ExerciseRules.MaxOptions)
         {
-            Skip(line, QuestionKinds.TooManyOptions, $"{exercise.Options.Count} options; an exercise holds at most {ExerciseRules.MaxOptions}");
+            Skip(line, QuestionKinds.TooManyOptions, $"more than four options: {exercise.Options.Count} options; an exercise holds at most {ExerciseRules.MaxOptions}");
             return;
         }
         var before = Problems.Count;
