@@ -8,6 +8,8 @@ public sealed class ImportResult
     /// <summary>Null when no question could be imported.</summary>
     public LevelSource? Level { get; init; }
     public int Imported { get; init; }
+    /// <summary>The line each imported question starts on, in file order.</summary>
+    public IReadOnlyList<int> ImportedLines { get; init; } = [];
     public IReadOnlyList<SkippedQuestion> Skipped { get; init; } = [];
     public IReadOnlyList<SourceProblem> Errors { get; init; } = [];
     /// <summary>Things done to read the file that the user should know about (an encoding guessed, text ignored).</summary>

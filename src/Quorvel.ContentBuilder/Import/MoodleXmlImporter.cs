@@ -49,7 +49,8 @@ public static class MoodleXmlImporter
         }
         catch (XmlException e) when (text.Contains("<!DOCTYPE", StringComparison.OrdinalIgnoreCase) && e.Message.Contains("DTD", StringComparison.OrdinalIgnoreCase))
         {
-            bank.Problem(e.LineNumber, "the file declares a DTD (<!DOCTYPE …>); it is not read: remove the DOCTYPE line");
+            int at = text.IndexOf("<!DOCTYPE", StringComparison.OrdinalIgnoreCase);
+            bank.Problem(text.AsSpan(0, at).Count('\n') + 1, "the file declares a DTD (<!DOCTYPE …>); it is not read: remove the DOCTYPE line");
             return;
         }
         catch (XmlException e)

@@ -65,6 +65,7 @@ public sealed class QuestionBank
         {
             Level = questions.Count > 0 ? BuildLevel(levelName) : null,
             Imported = questions.Count,
+            ImportedLines = questions.Select(q => q.Line).ToList(),
             Skipped = Skipped.OrderBy(s => s.Line).ToList(),
             Errors = errors,
             Notes = Notes,
