@@ -16,16 +16,24 @@ public static class HtmlText
     };
 
     [ThreadStatic] static HtmlParser? parser;
+    [ThreadStatic] static IElement? context;
 
     public static string ToText(string html)
     {
         // Most answers are bare words: no markup and no entities means there is nothing to parse.
         if (html.IndexOf('<') < 0 && html.IndexOf('&') < 0)
             return Collapse(html);
+        return Simple(html) ?? Parsed(html);
+    }
+
+    /// <summary>Always through the HTML parser; <see cref="ToText"/> gives the same text.</summary>
+    public static string Parsed(string html)
+    {
         parser ??= new HtmlParser();
-        var document = parser.ParseDocument("<!DOCTYPE html><html><body>" + html + "</body></html>");
+        // Fragments parsed against one body element cost far less than a document per text.
+        context ??= parser.ParseDocument("<!DOCTYPE html><html><body></body></html>").Body!;
         var writer = new Writer();
-        foreach (var node in document.Body!.ChildNodes)
+        foreach (var node in parser.ParseFragment(html, context))
             Walk(node, writer, false);
         return writer.Finish();
     }
@@ -57,6 +65,83 @@ public static class HtmlText
             w.EndLine();
         else if (name is "td" or "th")
             w.Space();
+    }
+
+    static readonly HashSet<string> SimpleTags = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "p", "div", "br", "b", "i", "u", "em", "strong", "span", "sub", "sup", "small",
+    };
+
+    /// <summary>
+    /// Platform exports wrap nearly every text in a few plain tags ("&lt;p&gt;go&lt;/p&gt;"); those are read here
+    /// without building a DOM. Null for anything else (other tags, comments, uncommon entities): the parser reads it.
+    /// </summary>
+    static string? Simple(string html)
+    {
+        var w = new Writer();
+        int i = 0, textStart = 0;
+        while (i < html.Length)
+        {
+            char c = html[i];
+            if (c == '&')
+            {
+                int semi = html.IndexOf(';', i);
+                if (semi < 0 || semi - i > 6)
+                    return null;
+                var decoded = html.AsSpan(i + 1, semi - i - 1) switch
+                {
+                    "amp" => "&", "lt" => "<", "gt" => ">", "quot" => "\"", "#39" => "'", "apos" => "'", "nbsp" => "\u00A0",
+                    _ => null,
+                };
+                if (decoded == null)
+                    return null;
+                w.Text(html[textStart..i], false);
+                w.Text(decoded, false);
+                i = textStart = semi + 1;
+                continue;
+            }
+            if (c != '<')
+            {
+                i++;
+                continue;
+            }
+            int end = TagEnd(html, i);
+            if (end < 0)
+                return null;
+            bool closing = i + 1 < html.Length && html[i + 1] == '/';
+            int nameStart = i + (closing ? 2 : 1), nameEnd = nameStart;
+            while (nameEnd < end && char.IsAsciiLetterOrDigit(html[nameEnd])) nameEnd++;
+            var name = html[nameStart..nameEnd];
+            // "</br>" is read as a break by browsers; leave such oddities to the parser.
+            if (name.Length == 0 || !SimpleTags.Contains(name) || (closing && name.Equals("br", StringComparison.OrdinalIgnoreCase)))
+                return null;
+            w.Text(html[textStart..i], false);
+            if (name.Equals("br", StringComparison.OrdinalIgnoreCase))
+                w.Break();
+            else if (name.Equals("p", StringComparison.OrdinalIgnoreCase) || name.Equals("div", StringComparison.OrdinalIgnoreCase))
+                w.EndLine();
+            i = textStart = end + 1;
+        }
+        w.Text(html[textStart..], false);
+        return w.Finish();
+    }
+
+    /// <summary>Index of the "&gt;" ending the tag at <paramref name="start"/>, minding quoted attribute values; -1 when unclear.</summary>
+    static int TagEnd(string html, int start)
+    {
+        char quote = '\0';
+        for (int i = start + 1; i < html.Length; i++)
+        {
+            char c = html[i];
+            if (quote != '\0')
+            {
+                if (c == quote) quote = '\0';
+            }
+            else if (c is '"' or '\'') quote = c;
+            else if (c == '<') return -1;
+            else if (c == '>') return i;
+        }
+        return -1;
     }
 
     /// <summary>Whitespace runs to one space, trimmed.</summary>

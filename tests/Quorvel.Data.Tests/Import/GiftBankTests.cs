@@ -81,6 +81,12 @@ public class GiftBankTests
     [InlineData("<ul><li>one</li><li>two</li></ul>", "one\ntwo")]
     [InlineData("&lt;b&gt; is a tag &#233;", "<b> is a tag é")]
     [InlineData("<script>alert(1)</script>safe", "safe")]
-    public void Html_becomes_clean_text_with_its_line_breaks(string html, string text) =>
+    [InlineData("<p dir=\"ltr\" style=\"text-align: left;\">Pick <b>one</b> &amp; go.<br /></p><p>Next&nbsp;line</p>", "Pick one & go.\nNext\u00A0line")]
+    [InlineData("<span class='a>b'>odd</span> quote", "odd quote")]
+    public void Html_becomes_clean_text_with_its_line_breaks(string html, string text)
+    {
         Assert.Equal(text, HtmlText.ToText(html));
+        // Simple markup is read without the parser; the parser must agree.
+        Assert.Equal(text, HtmlText.Parsed(html));
+    }
 }
