@@ -29,7 +29,7 @@ format.AcceptOnlyFromAmong(Importer.Formats);
 var levelOutput = new Option<FileInfo>("--output", "-o") { Description = "Level file to write", Required = true };
 var levelName = new Option<string?>("--name") { Description = "Level name (default: the file name)" };
 var strict = new Option<bool>("--strict") { Description = "Write nothing unless every question can be imported" };
-var import = new Command("import", "Turn an Aiken, GIFT, CSV or Moodle XML question bank into a level file") { bank, format, levelOutput, levelName, strict };
+var import = new Command("import", "Turn an Aiken, GIFT, CSV or XML (moodlexml) question bank into a level file") { bank, format, levelOutput, levelName, strict };
 import.SetAction(result => Cli.Import(result.GetValue(bank)!, result.GetValue(format)!, result.GetValue(levelOutput)!, result.GetValue(levelName), result.GetValue(strict)));
 root.Subcommands.Add(import);
 
@@ -37,7 +37,7 @@ var exportDatabase = new Argument<FileInfo>("DATABASE") { Description = "Content
 var exportFormat = new Option<string>("--format") { Description = "Format to write", Required = true };
 exportFormat.AcceptOnlyFromAmong(Quorvel.ContentBuilder.Export.Exporter.Formats);
 var exportOutput = new Option<FileInfo>("--output", "-o") { Description = "Question bank file to write", Required = true };
-var export = new Command("export", "Write a content database's exercises as a GIFT, Aiken or Moodle XML question bank") { exportDatabase, exportFormat, exportOutput };
+var export = new Command("export", "Write a content database's exercises as a GIFT, Aiken or XML (moodlexml) question bank") { exportDatabase, exportFormat, exportOutput };
 export.SetAction(result => Cli.Export(result.GetValue(exportDatabase)!, result.GetValue(exportFormat)!, result.GetValue(exportOutput)!));
 root.Subcommands.Add(export);
 
