@@ -1,9 +1,11 @@
 using Quorvel.ContentBuilder.Content;
 using Quorvel.ContentBuilder.Course;
+using Quorvel.ContentBuilder.Export;
+using Quorvel.ContentBuilder.Import;
 
 namespace Quorvel.ContentBuilder;
 
-/// <summary>The commands' work, printing progress to standard output and problems to standard error.</summary>
+/// <summary>The commands' work, printing results to standard output and problems to standard error.</summary>
 public static class Cli
 {
     public static int Build(DirectoryInfo source, FileInfo output, bool indexes)
@@ -12,7 +14,7 @@ public static class Cli
         var course = ReadOrReport(source.ToString());
         if (course == null)
             return 1;
-        var s = ContentDatabaseWriter.Write(course, output.FullName, indexes);
+        var s = Showing($"Writing {Exercises(course):N0} exercises…", () => ContentDatabaseWriter.Write(course, output.FullName, indexes));
         Console.WriteLine($"Wrote {output.FullName}: {s.Levels} levels, {s.Topics} topics, {s.Exams} exams, {s.Exercises} exercises, {s.Mixeds} mixed tests");
         return 0;
     }
@@ -25,7 +27,7 @@ public static class Cli
         var temp = Path.Combine(Path.GetTempPath(), $"quorvel-validate-{Guid.NewGuid():N}.db");
         try
         {
-            var s = ContentDatabaseWriter.Write(course, temp);
+            var s = Showing($"Building {Exercises(course):N0} exercises…", () => ContentDatabaseWriter.Write(course, temp));
             Console.WriteLine($"OK: {s.Levels} levels, {s.Topics} topics, {s.Exams} exams, {s.Exercises} exercises, {s.Mixeds} mixed tests");
             return 0;
         }
@@ -51,37 +53,74 @@ public static class Cli
         }
     }
 
-    public static int Import(FileInfo bank, string format, FileInfo output, string? levelName)
+    /// <summary>Writes what can be imported; the exit code is an <see cref="ImportOutcome"/>. With <paramref name="strict"/> nothing is written unless everything can be.</summary>
+    public static int Import(FileInfo bank, string format, FileInfo output, string? levelName, bool strict = false, TextWriter? stdout = null, TextWriter? stderr = null)
     {
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        ImportResult result;
         try
         {
-            var level = Importer.Import(bank.FullName, format, levelName);
+            using var progress = new ConsoleProgress();
+            result = Importer.Read(bank.FullName, format, levelName, progress.Questions);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{bank.FullName}: {e.Message}");
+            return (int)ImportOutcome.Errors;
+        }
+
+        foreach (var note in result.Notes)
+            stderr.WriteLine("note: " + note);
+        foreach (var (_, text) in result.Skipped.Select(s => (s.Line, s.ToString())).Concat(result.Errors.Select(e => (e.Line, e.ToString()))).OrderBy(x => x.Item1))
+            stderr.WriteLine(text);
+
+        if (result.Level == null || (strict && result.Outcome != ImportOutcome.AllImported))
+        {
+            stdout.WriteLine(result.Summary());
+            stderr.WriteLine(strict && result.Level != null ? "--strict: nothing written" : "nothing written");
+            return (int)ImportOutcome.Errors;
+        }
+        try
+        {
             Directory.CreateDirectory(output.DirectoryName!);
-            File.WriteAllText(output.FullName, CourseWriter.LevelYaml(level));
-            var count = level.Topics.Sum(t => t.Exams.Sum(e => e.Exercises.Count));
-            Console.WriteLine($"Wrote {output.FullName}: {level.Topics.Count} topic(s), {count} exercises");
-            Console.WriteLine("Add it to the levels of course.yaml to build it.");
+            File.WriteAllText(output.FullName, CourseWriter.LevelYaml(result.Level));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{output.FullName}: {e.Message}");
+            return (int)ImportOutcome.Errors;
+        }
+        stdout.WriteLine($"Wrote {output.FullName}: {result.Level.Topics.Count} topic(s), {result.Imported} exercises");
+        stdout.WriteLine(result.Summary());
+        stdout.WriteLine("Add it to the levels of course.yaml to build it.");
+        return (int)result.Outcome;
+    }
+
+    public static int Export(FileInfo database, string format, FileInfo output, TextWriter? stdout = null, TextWriter? stderr = null)
+    {
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        try
+        {
+            var count = Exporter.Export(database.FullName, format, output.FullName, w => stderr.WriteLine("warning: " + w));
+            stdout.WriteLine($"Wrote {output.FullName}: {count} questions as {format}");
             return 0;
         }
-        catch (SourceProblemsException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException or FormatException)
         {
-            foreach (var problem in e.Problems)
-                Console.Error.WriteLine(problem);
-            Console.Error.WriteLine($"{e.Problems.Count} problem(s); nothing written");
-            return 1;
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine(e.Message);
+            stderr.WriteLine($"{database.FullName}: {e.Message}");
             return 1;
         }
     }
+
+    static int Exercises(CourseSource course) => course.Levels.Sum(l => l.Topics.Sum(t => t.Exams.Sum(e => e.Exercises.Count)));
 
     static CourseSource? ReadOrReport(string folder)
     {
         try
         {
-            return CourseReader.Read(folder);
+            return Showing("Reading the course…", () => CourseReader.Read(folder));
         }
         catch (SourceProblemsException e)
         {
@@ -90,5 +129,11 @@ public static class Cli
             Console.Error.WriteLine($"{e.Problems.Count} problem(s); nothing written");
             return null;
         }
+    }
+
+    static T Showing<T>(string label, Func<T> work)
+    {
+        using var progress = new ConsoleProgress(label);
+        return work();
     }
 }

@@ -3,7 +3,7 @@ using Quorvel.ContentBuilder;
 using Quorvel.ContentBuilder.Content;
 using Quorvel.ContentBuilder.Course;
 
-var root = new RootCommand("Builds, checks, dumps and imports Quorvel course content.");
+var root = new RootCommand("Builds, checks, dumps, imports and exports Quorvel course content.");
 
 var source = new Argument<DirectoryInfo>("SOURCE_DIR") { Description = "Course folder holding course.yaml" };
 var output = new Option<FileInfo>("--output", "-o") { Description = "Content database to write", Required = true };
@@ -28,8 +28,17 @@ var format = new Option<string>("--format") { Description = "Format of the bank"
 format.AcceptOnlyFromAmong(Importer.Formats);
 var levelOutput = new Option<FileInfo>("--output", "-o") { Description = "Level file to write", Required = true };
 var levelName = new Option<string?>("--name") { Description = "Level name (default: the file name)" };
-var import = new Command("import", "Turn an Aiken, GIFT or CSV question bank into a level file") { bank, format, levelOutput, levelName };
-import.SetAction(result => Cli.Import(result.GetValue(bank)!, result.GetValue(format)!, result.GetValue(levelOutput)!, result.GetValue(levelName)));
+var strict = new Option<bool>("--strict") { Description = "Write nothing unless every question can be imported" };
+var import = new Command("import", "Turn an Aiken, GIFT, CSV or XML (moodlexml) question bank into a level file") { bank, format, levelOutput, levelName, strict };
+import.SetAction(result => Cli.Import(result.GetValue(bank)!, result.GetValue(format)!, result.GetValue(levelOutput)!, result.GetValue(levelName), result.GetValue(strict)));
 root.Subcommands.Add(import);
+
+var exportDatabase = new Argument<FileInfo>("DATABASE") { Description = "Content database to read" };
+var exportFormat = new Option<string>("--format") { Description = "Format to write", Required = true };
+exportFormat.AcceptOnlyFromAmong(Quorvel.ContentBuilder.Export.Exporter.Formats);
+var exportOutput = new Option<FileInfo>("--output", "-o") { Description = "Question bank file to write", Required = true };
+var export = new Command("export", "Write a content database's exercises as a GIFT, Aiken or XML (moodlexml) question bank") { exportDatabase, exportFormat, exportOutput };
+export.SetAction(result => Cli.Export(result.GetValue(exportDatabase)!, result.GetValue(exportFormat)!, result.GetValue(exportOutput)!));
+root.Subcommands.Add(export);
 
 return root.Parse(args).Invoke();

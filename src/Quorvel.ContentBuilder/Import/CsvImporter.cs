@@ -7,7 +7,8 @@ namespace Quorvel.ContentBuilder.Import;
 /// A CSV file with a header row naming its columns: question, option1..option4, answer (number from 1,
 /// letter A-D, or the right option's text), and optionally explanation, requirement, topic, image.
 /// Fields may be quoted ("...", with "" for a quote) and span lines; a header with semicolons and no commas
-/// is read with semicolons.
+/// is read with semicolons. A row is refused rather than guessed at: an empty option column between given ones,
+/// or a quoted field that has swallowed whole rows, is an error at its line.
 /// </summary>
 public static class CsvImporter
 {
@@ -25,74 +26,111 @@ public static class CsvImporter
             return;
         }
 
-        var header = records[0].Fields.Select(h => h.Trim().ToLowerInvariant().Replace(" ", "").Replace("_", "")).ToList();
+        var headerRecord = records[0];
+        int before = bank.Problems.Count;
+        var header = headerRecord.Fields.Select(h => h.Trim().ToLowerInvariant().Replace(" ", "").Replace("_", "")).ToList();
         var column = new Dictionary<string, int>();
         for (int i = 0; i < header.Count; i++)
         {
             var name = header[i] switch { "optiona" => "option1", "optionb" => "option2", "optionc" => "option3", "optiond" => "option4", var h => h };
             if (!Known.Contains(name))
-                bank.Problem(records[0].Line, $"unknown column \"{records[0].Fields[i].Trim()}\" (expected: {string.Join(", ", Known)})");
+                bank.Problem(headerRecord.Line, $"unknown column \"{headerRecord.Fields[i].Trim()}\" (expected: {string.Join(", ", Known)})");
             else if (!column.TryAdd(name, i))
-                bank.Problem(records[0].Line, $"column \"{name}\" appears twice");
+                bank.Problem(headerRecord.Line, $"column \"{name}\" appears twice");
         }
         foreach (var required in new[] { "question", "option1", "option2", "answer" })
             if (!column.ContainsKey(required))
-                bank.Problem(records[0].Line, $"the header has no \"{required}\" column");
-        if (bank.Problems.Count > 0)
+                bank.Problem(headerRecord.Line, $"the header has no \"{required}\" column");
+        if (bank.Problems.Count > before)
             return;
 
-        foreach (var (line, fields) in records.Skip(1))
-        {
-            if (fields.All(string.IsNullOrWhiteSpace))
-                continue;
-            if (fields.Count != header.Count)
-            {
-                bank.Problem(line, $"cannot read row: {fields.Count} fields where the header has {header.Count}");
-                continue;
-            }
-            string? Field(string name) => column.TryGetValue(name, out var i) && !string.IsNullOrWhiteSpace(fields[i]) ? fields[i].Trim() : null;
-
-            var exercise = new ExerciseSource
-            {
-                Question = Field("question") ?? "",
-                Requirement = Field("requirement"),
-                Explanation = Field("explanation"),
-                Image = Field("image"),
-            };
-            // Options are taken in column order; empty trailing columns mean fewer options.
-            foreach (var name in OptionColumns)
-                if (Field(name) is { } option)
-                    exercise.Options.Add(option);
-
-            var answer = Field("answer") ?? "";
-            if (int.TryParse(answer, out var n))
-                exercise.Answer = n;
-            else if (answer.Length == 1 && char.ToUpperInvariant(answer[0]) is >= 'A' and <= 'D')
-                exercise.Answer = char.ToUpperInvariant(answer[0]) - 'A' + 1;
-            else
-            {
-                var index = exercise.Options.FindIndex(o => string.Equals(o, answer, StringComparison.Ordinal));
-                if (index < 0)
-                {
-                    bank.Problem(line, answer.Length == 0
-                        ? "the answer is empty"
-                        : $"cannot read answer \"{answer}\": give the option's number, its letter or its exact text");
-                    continue;
-                }
-                exercise.Answer = index + 1;
-            }
-            bank.Add(Field("topic"), exercise, line);
-        }
+        foreach (var record in records.Skip(1))
+            ReadRow(record, header.Count, column, delimiter, bank);
     }
 
-    /// <summary>Records with the line each starts on.</summary>
-    static List<(int Line, List<string> Fields)> Parse(string text, char delimiter, QuestionBank bank)
+    static void ReadRow(CsvRecord record, int columns, Dictionary<string, int> column, char delimiter, QuestionBank bank)
     {
-        var records = new List<(int, List<string>)>();
-        var fields = new List<string>();
+        var (line, fields) = (record.Line, record.Fields);
+        if (record.Fault != null)
+        {
+            bank.Problem(line, record.Fault);
+            return;
+        }
+        if (fields.All(string.IsNullOrWhiteSpace))
+            return;
+        var spans = record.EndLine > line ? $" (the row runs to line {record.EndLine}: is a quote missing or stray?)" : "";
+        if (fields.Count != columns)
+        {
+            bank.Problem(line, $"cannot read row: {fields.Count} fields where the header has {columns}{spans}");
+            return;
+        }
+        // A line break inside a quoted field is fine; one holding a whole row's worth of delimiters is rows swallowed by a stray quote.
+        if (record.EndLine > line && fields.Any(f => f.Contains('\n') && f.Split('\n').Any(l => l.Count(c => c == delimiter) >= columns - 1)))
+        {
+            bank.Problem(line, $"a quoted field runs from line {line} to line {record.EndLine} and holds whole rows: is a quote missing or stray? Write \"\" for a quote inside a quoted field");
+            return;
+        }
+        string? Field(string name) => column.TryGetValue(name, out var i) && !string.IsNullOrWhiteSpace(fields[i]) ? fields[i].Trim() : null;
+
+        var exercise = new ExerciseSource
+        {
+            Question = Field("question") ?? "",
+            Requirement = Field("requirement"),
+            Explanation = Field("explanation"),
+            Image = Field("image"),
+        };
+        var given = OptionColumns.Select(Field).ToList();
+        int last = given.FindLastIndex(o => o != null);
+        int gap = given.FindIndex(o => o == null);
+        if (gap >= 0 && gap < last)
+        {
+            // Closing the gap up would move the options the answer counts; the row is refused instead.
+            bank.Problem(line, $"option {gap + 1} is empty but option {last + 1} is given: fill the options in from option 1 without gaps");
+            return;
+        }
+        exercise.Options.AddRange(given.Where(o => o != null)!);
+
+        var answer = Field("answer") ?? "";
+        if (int.TryParse(answer, out var n))
+            exercise.Answer = n;
+        else if (answer.Length == 1 && char.ToUpperInvariant(answer[0]) is >= 'A' and <= 'D')
+            exercise.Answer = char.ToUpperInvariant(answer[0]) - 'A' + 1;
+        else
+        {
+            var index = exercise.Options.FindIndex(o => string.Equals(o, answer, StringComparison.Ordinal));
+            if (index < 0)
+            {
+                bank.Problem(line, answer.Length == 0
+                    ? "the answer is empty"
+                    : $"cannot read answer \"{answer}\": give the option's number, its letter or its exact text");
+                return;
+            }
+            exercise.Answer = index + 1;
+        }
+        bank.Add(Field("topic"), exercise, line);
+    }
+
+    /// <summary>Records with the lines each spans.</summary>
+    static List<CsvRecord> Parse(string text, char delimiter, QuestionBank bank)
+    {
+        var records = new List<CsvRecord>();
+        var record = new CsvRecord { Line = 1 };
         var field = new StringBuilder();
-        int line = 1, recordLine = 1;
+        int line = 1, quoteLine = 0;
         bool quoted = false, any = false;
+
+        void EndRecord(int nextLine)
+        {
+            if (any || field.Length > 0)
+            {
+                record.Fields.Add(field.ToString());
+                record.EndLine = line;
+                records.Add(record);
+            }
+            record = new CsvRecord { Line = nextLine };
+            field.Clear();
+            any = false;
+        }
 
         for (int i = 0; i < text.Length; i++)
         {
@@ -100,37 +138,39 @@ public static class CsvImporter
             if (quoted)
             {
                 if (c == '"' && i + 1 < text.Length && text[i + 1] == '"') { field.Append('"'); i++; }
-                else if (c == '"') quoted = false;
+                else if (c == '"')
+                {
+                    quoted = false;
+                    int j = i + 1;
+                    while (j < text.Length && text[j] is ' ' or '\t') j++;
+                    if (j < text.Length && text[j] != delimiter && text[j] != '\n' && record.Fault == null)
+                        record.Fault = line > quoteLine
+                            ? $"the quoted field opened on line {quoteLine} is closed by a quote on line {line} with text after it: is a quote stray? Rows {record.Line}–{line} were read as one"
+                            : $"text after the closing quote of a field on line {line}: write \"\" for a quote inside a quoted field";
+                }
                 else
                 {
                     if (c == '\n') line++;
-                    if (c != '\r') field.Append(c);
+                    field.Append(c);
                 }
                 continue;
             }
-            if (c == '"' && field.ToString().Trim().Length == 0) { quoted = true; field.Clear(); any = true; }
-            else if (c == delimiter) { fields.Add(field.ToString()); field.Clear(); any = true; }
+            if (c == '"' && field.ToString().Trim().Length == 0) { quoted = true; quoteLine = line; field.Clear(); any = true; }
+            else if (c == delimiter) { record.Fields.Add(field.ToString()); field.Clear(); any = true; }
             else if (c == '\n')
             {
-                if (any || field.Length > 0) { fields.Add(field.ToString()); records.Add((recordLine, fields)); }
-                fields = new List<string>();
-                field.Clear();
-                any = false;
+                EndRecord(line + 1);
                 line++;
-                recordLine = line;
             }
-            else if (c != '\r') { field.Append(c); any = true; }
+            else { field.Append(c); any = true; }
         }
         if (quoted)
-            bank.Problem(recordLine, "a quoted field is not closed");
-        else if (any || field.Length > 0)
-        {
-            fields.Add(field.ToString());
-            records.Add((recordLine, fields));
-        }
+            bank.Problem(quoteLine, $"a quoted field opened on line {quoteLine} is not closed: add the closing quote, or write \"\" for a quote inside it");
+        else
+            EndRecord(line + 1);
         // A byte-order mark would otherwise stick to the first column name.
-        if (records.Count > 0 && records[0].Item2.Count > 0)
-            records[0].Item2[0] = records[0].Item2[0].TrimStart('\uFEFF');
+        if (records.Count > 0 && records[0].Fields.Count > 0)
+            records[0].Fields[0] = records[0].Fields[0].TrimStart('\uFEFF');
         return records;
     }
 }

@@ -1,0 +1,34 @@
+using System.Text;
+using Quorvel.ContentBuilder.Course;
+
+namespace Quorvel.ContentBuilder.Export;
+
+/// <summary>Aiken: the question, options "A. text" and "ANSWER: X". It has no topics and no explanations.</summary>
+public static class AikenExporter
+{
+    public static string Write(CourseSource course, Action<string> warn)
+    {
+        var sb = new StringBuilder();
+        int explanations = 0, joined = 0;
+        foreach (var (_, _, x) in Exporter.Exercises(course))
+        {
+            if (!string.IsNullOrEmpty(x.Explanation))
+                explanations++;
+            if (x.Options.Any(o => o.Contains('\n')) || x.Question.Contains('\n'))
+                joined++;
+            sb.Append(OneLine(x.Question)).Append('\n');
+            for (int i = 0; i < x.Options.Count; i++)
+                sb.Append((char)('A' + i)).Append(". ").Append(OneLine(x.Options[i])).Append('\n');
+            sb.Append("ANSWER: ").Append((char)('A' + x.Answer - 1)).Append("\n\n");
+        }
+        if (explanations > 0)
+            warn($"{explanations} exercise(s) have an explanation, which aiken has no field for: not exported");
+        if (joined > 0)
+            warn($"{joined} exercise(s) have line breaks in the question or an option, which aiken cannot hold: written as spaces");
+        if (course.Levels.Sum(l => l.Topics.Count) > 1)
+            warn("aiken has no categories: all topics are written as one list");
+        return sb.ToString();
+    }
+
+    static string OneLine(string text) => string.Join(" ", text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
+}

@@ -1,0 +1,11 @@
+namespace Quorvel.ContentBuilder.Import;
+
+/// <summary>How a piece of bank text is written; each is turned into the app's plain text its own way.</summary>
+public enum TextFormat
+{
+    /// <summary>As written: whitespace runs become one space, tags stay.</summary>
+    Plain,
+    /// <summary>HTML (also the platform's auto-format): tags out, entities decoded, breaks kept.</summary>
+    Html,
+    Markdown,
+}
