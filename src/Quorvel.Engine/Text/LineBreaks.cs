@@ -4,10 +4,11 @@ namespace Quorvel.Engine.Text;
 /// the characters of Chinese, Japanese and Korean text (but not before their closing marks).</summary>
 internal static class LineBreaks
 {
-    public static bool CanBreakBefore(Paragraph p, int i)
+    public static bool CanBreakBefore(Paragraph p, int i) => CanBreakBefore(p.Text, p.ClusterStart, i);
+
+    public static bool CanBreakBefore(string t, bool[] clusterStart, int i)
     {
-        string t = p.Text;
-        if (i <= 0 || i >= t.Length || !p.ClusterStart[i]) return false;
+        if (i <= 0 || i >= t.Length || !clusterStart[i]) return false;
         char c = t[i], before = t[i - 1];
         if (Chars.IsSpace(c)) return false;
         if (Chars.IsSpace(before) || before == '\u200B') return true;

@@ -112,6 +112,19 @@ internal static class SystemFonts
         }
     }
 
+    /// <summary>The first installed font whose file name (without extension) is one of these, or null.</summary>
+    public static FontFace? Named(params ReadOnlySpan<string> names)
+    {
+        lock (Gate)
+        {
+            foreach (var name in names)
+                foreach (var file in Files.Value)
+                    if (string.Equals(file.Name, name, StringComparison.OrdinalIgnoreCase) && OpenLocked(file.Path) is { } face)
+                        return face;
+            return null;
+        }
+    }
+
     static IEnumerable<FontFile> Candidates(int cp, bool emoji)
     {
         var files = Files.Value;

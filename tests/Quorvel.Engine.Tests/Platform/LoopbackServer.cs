@@ -15,6 +15,10 @@ internal sealed class LoopbackServer : IAsyncDisposable
     readonly CancellationTokenSource stop = new();
     readonly Task loop;
     readonly List<string> heads = [];
+    int requests;
+
+    /// <summary>Connections accepted so far.</summary>
+    public int Requests => Volatile.Read(ref requests);
 
     public LoopbackServer(Dictionary<string, (int Status, byte[] Body)> routes)
     {
@@ -47,6 +51,7 @@ internal sealed class LoopbackServer : IAsyncDisposable
             {
                 return;
             }
+            Interlocked.Increment(ref requests);
             _ = Task.Run(() => Serve(client));
         }
     }

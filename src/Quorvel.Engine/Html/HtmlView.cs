@@ -1,0 +1,157 @@
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Text;
+using SkiaSharp;
+
+namespace Quorvel.Engine.Html;
+
+/// <summary>
+/// Shows an HTML page laid out with the engine's text: the page's own style sheet and style
+/// attributes apply; nothing is ever fetched and no script runs. Its height follows the page at
+/// its width, so it can be the content of a <see cref="ScrollView"/> (give the content a
+/// <see cref="VerticalLayoutGroup"/>). Points are in the view's local space: top-left origin,
+/// y down, canvas units.
+/// </summary>
+public class HtmlView : Node
+{
+    private string html = "";
+    private float cssPixel = 2.5f;
+    private FontSet? fonts;
+    private SKColor background = SKColors.White;
+    private bool autoHeight = true;
+    private HtmlPage? page;
+    private (string Html, float Scale, FontSet Fonts, float Viewport) pageKey;
+
+    public HtmlView(string name = "", Vec2? size = null) : base(name, size) { }
+
+    /// <summary>A whole document or a fragment.</summary>
+    public string Html { get => html; set => Set(ref html, value ?? ""); }
+
+    /// <summary>Canvas units per CSS px (2.5: a 16px text is 40 units, a 1080-wide view is 432 CSS px).</summary>
+    public float CssPixel { get => cssPixel; set => Set(ref cssPixel, value > 0 && float.IsFinite(value) ? value : 2.5f); }
+
+    /// <summary>Fonts; null = the stage's fonts (or <see cref="FontSet.Default"/>).</summary>
+    public FontSet? Fonts { get => fonts; set => Set(ref fonts, value); }
+
+    /// <summary>Drawn behind the page when it gives its canvas no background of its own.</summary>
+    public SKColor Background { get => background; set => Set(ref background, value); }
+
+    /// <summary>The view's height follows the page at its width (default on).</summary>
+    public bool AutoHeight { get => autoHeight; set => Set(ref autoHeight, value); }
+
+    /// <summary>Called for every link followed, refused ones included, after its action.</summary>
+    public Action<HtmlLink>? OnLink { get; set; }
+
+    /// <summary>Opens http and https links (the app's URL service).</summary>
+    public Action<string>? OpenUrl { get; set; }
+
+    public override string? DisplayText => string.Join("\n", TextBlocks().Select(b => b.Text));
+
+    /// <summary>Height of the laid-out page at a width, in canvas units.</summary>
+    public float PageHeight(float width) => PageAt(width).Height;
+
+    public override float MeasureHeight(float width) =>
+        autoHeight ? Math.Max(MinHeight, PageHeight(width)) : base.MeasureHeight(width);
+
+    internal override bool FitsOwnHeight => autoHeight || base.FitsOwnHeight;
+
+    /// <summary>The laid-out text blocks (headings, paragraphs, list items, cells) in page order.</summary>
+    public IReadOnlyList<HtmlTextBlock> TextBlocks() => CurrentPage().Blocks;
+
+    /// <summary>The top of the element with this id (or the anchor named so), or null.</summary>
+    public float? AnchorY(string id) => CurrentPage().Anchors.TryGetValue(id, out float y) ? y : null;
+
+    /// <summary>The link under a local point, or null.</summary>
+    public HtmlLink? LinkAt(SKPoint local)
+    {
+        foreach (var (rect, link) in CurrentPage().Links)
+            if (rect.Contains(local)) return link;
+        return null;
+    }
+
+    /// <summary>Follows the link under a local point; false when there is none.</summary>
+    public bool TryActivateLink(SKPoint local)
+    {
+        var link = LinkAt(local);
+        if (link == null) return false;
+        Activate(link);
+        return true;
+    }
+
+    /// <summary>Follows a link: http(s) to <see cref="OpenUrl"/>, a fragment scrolls the
+    /// enclosing scroll view to its anchor, anything else is refused.</summary>
+    public void Activate(HtmlLink link)
+    {
+        ArgumentNullException.ThrowIfNull(link);
+        switch (link.Kind)
+        {
+            case HtmlLinkKind.External:
+                OpenUrl?.Invoke(link.Target);
+                break;
+            case HtmlLinkKind.Anchor:
+                ScrollToAnchor(link.Target);
+                break;
+        }
+        OnLink?.Invoke(link);
+    }
+
+    /// <summary>Scrolls the nearest enclosing scroll view so the anchor is at its top; false
+    /// when the page has no such anchor or the view is not in a scroll view.</summary>
+    public bool ScrollToAnchor(string id)
+    {
+        if (AnchorY(id) is not { } y) return false;
+        ScrollView? scroll = null;
+        for (var n = Parent; n != null && scroll == null; n = n.Parent) scroll = n as ScrollView;
+        if (scroll == null || Stage == null) return false;
+        Stage.EnsureLayout();
+        float scale = scroll.CanvasRect.Height / Math.Max(1e-3f, scroll.Height);
+        float top = (CanvasRect.Top - scroll.Content.CanvasRect.Top) / Math.Max(1e-3f, scale);
+        scroll.ScrollOffset = top + y;
+        return true;
+    }
+
+    protected internal override void OnDraw(SKCanvas canvas, SKRect rect) => DrawPage(canvas, rect.Width, rect.Height);
+
+    /// <summary>Draws the page laid out at <paramref name="width"/> with its top-left at the
+    /// canvas origin, its background filling <paramref name="height"/> (NaN: the page's height).</summary>
+    public void DrawPage(SKCanvas canvas, float width, float height = float.NaN)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var p = PageAt(width);
+        var rect = SKRect.Create(0, 0, Math.Max(1, width), float.IsNaN(height) ? p.Height : height);
+        var bg = p.CanvasColor ?? background;
+        if (bg.Alpha > 0)
+        {
+            using var paint = new SKPaint { Color = bg };
+            canvas.DrawRect(rect, paint);
+        }
+        p.Draw(canvas);
+    }
+
+    /// <summary>The page laid out at the view's current width.</summary>
+    internal HtmlPage Page => CurrentPage();
+
+    // A view that is not laid out yet keeps the width it was last measured at.
+    HtmlPage CurrentPage() => PageAt(Width > 0 ? Width : page != null && float.IsFinite(page.Width) ? page.Width : 1080);
+
+    HtmlPage PageAt(float width)
+    {
+        width = Math.Max(1, width);
+        var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
+        var key = (html, cssPixel, fs, MathF.Round(width / cssPixel));
+        if (page == null || pageKey != key)
+        {
+            page?.Dispose();
+            page = HtmlPage.Parse(html, fs, cssPixel, width / cssPixel);
+            pageKey = key;
+        }
+        page.Layout(width);
+        return page;
+    }
+
+    protected internal override void ResetRuntimeState()
+    {
+        base.ResetRuntimeState();
+        page?.Dispose();
+        page = null;
+    }
+}
