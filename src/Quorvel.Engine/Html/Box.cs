@@ -43,11 +43,17 @@ internal sealed class Box
     public bool IsTable => Style.Display == BoxDisplay.Table;
     public bool IsCell => Style.Display == BoxDisplay.Cell;
 
+    /// <summary>This box and everything inside it, in document order.</summary>
     public IEnumerable<Box> Walk()
     {
-        yield return this;
-        foreach (var c in Children)
-            foreach (var d in c.Walk()) yield return d;
+        var stack = new Stack<Box>();
+        stack.Push(this);
+        while (stack.Count > 0)
+        {
+            var b = stack.Pop();
+            yield return b;
+            for (int i = b.Children.Count - 1; i >= 0; i--) stack.Push(b.Children[i]);
+        }
     }
 
     public void DisposeLines()

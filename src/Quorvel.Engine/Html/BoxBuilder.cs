@@ -55,6 +55,13 @@ internal sealed class BoxBuilder
         if (Invisible.Contains(tag)) return;
         var style = BoxStyle.From(node.ComputedStyle, parentStyle, scale);
         if (style.Display == BoxDisplay.None) return;
+        style.Direction = el.GetAttribute("dir")?.Trim().ToLowerInvariant() switch
+        {
+            "rtl" => 1,
+            "ltr" => 0,
+            "auto" => -1,
+            _ => style.Direction,
+        };
         string? id = NullIfEmpty(el.Id) ?? (tag == "a" ? NullIfEmpty(el.GetAttribute("name")) : null);
 
         if (tag == "br")
@@ -167,7 +174,8 @@ internal sealed class BoxBuilder
         SKImage? image;
         try { image = SKImage.FromEncodedData(bytes); }
         catch (Exception) { image = null; }
-        if (image == null || image.Width <= 0 || image.Height <= 0) { image?.Dispose(); return null; }
+        // A picture too big to hold decoded (a decompression bomb) counts as broken.
+        if (image == null || image.Width <= 0 || image.Height <= 0 || (long)image.Width * image.Height > 16_000_000) { image?.Dispose(); return null; }
 
         float w = style.Width is { Auto: false, Percent: false } cw ? cw.Value / scale : FloatAttribute(el, "width");
         float h = style.Height is { Auto: false, Percent: false } ch ? ch.Value / scale : FloatAttribute(el, "height");

@@ -1,6 +1,4 @@
 using AngleSharp.Css.Dom;
-using Quorvel.Engine.Text;
-using TextAlign = Quorvel.Engine.Text.TextAlign;
 using SkiaSharp;
 
 namespace Quorvel.Engine.Html;
@@ -24,7 +22,10 @@ internal sealed class BoxStyle
     public float Radius;
     public CssLength Width = CssLength.AutoLength, MaxWidth = CssLength.AutoLength, MinWidth = CssLength.AutoLength, Height = CssLength.AutoLength;
     public bool BorderBox;
-    public TextAlign Align;
+    /// <summary>"start", "end", "left", "right" or "center"; start and end follow the paragraph's direction.</summary>
+    public string Align = "start";
+    /// <summary>Base direction of paragraphs: 0 left to right, 1 right to left, -1 from their first strong letter (dir=auto).</summary>
+    public int Direction;
     public TextDecorations Decorations;
     public string VerticalAlign = "baseline";
     /// <summary>Baseline shift of an inline (negative = up) relative to its parent's baseline.</summary>
@@ -108,10 +109,13 @@ internal sealed class BoxStyle
         st.Align = s.GetPropertyValue("text-align") switch
         {
             "" => parent.Align,
-            "center" or "-webkit-center" or "-moz-center" => TextAlign.Center,
-            "right" or "end" or "-webkit-right" => TextAlign.Right,
-            _ => TextAlign.Left,
+            "center" or "-webkit-center" or "-moz-center" => "center",
+            "right" or "-webkit-right" => "right",
+            "left" or "-webkit-left" => "left",
+            "end" => "end",
+            _ => "start",
         };
+        st.Direction = s.GetPropertyValue("direction") switch { "rtl" => 1, "ltr" => 0, _ => parent.Direction };
         string deco = s.GetPropertyValue("text-decoration-line");
         if (string.IsNullOrEmpty(deco)) deco = s.GetPropertyValue("text-decoration");
         if (deco.Contains("underline")) st.Decorations |= TextDecorations.Underline;
@@ -163,6 +167,7 @@ internal sealed class BoxStyle
         Color = Color,
         LineHeight = LineHeight,
         Align = Align,
+        Direction = Direction,
         WhiteSpace = WhiteSpace,
         ListStyle = ListStyle,
         TextTransform = TextTransform,

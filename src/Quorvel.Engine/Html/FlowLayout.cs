@@ -35,14 +35,22 @@ internal sealed class FlowLayout : IDisposable
         var (strutAbove, strutBelow) = Extent(flow.Strut.FontSize, flow.Strut.LineHeight, 0, fonts);
         var builders = new Dictionary<SKColor, SKTextBlobBuilder>();
         var skFonts = new Dictionary<(SKTypeface, float, bool, bool), SKFont>();
-        float factor = flow.Strut.Align switch { TextAlign.Center => 0.5f, TextAlign.Right => 1f, _ => 0f };
         float y = 0;
         int runCursor = 0;
         var runs = flow.Runs;
         try
         {
-            foreach (var (s, e, _) in flow.Break(width))
+            foreach (var (s, e, paragraph) in flow.Break(width))
             {
+                bool rtl = flow.Paragraphs[paragraph].BaseLevel == 1;
+                float factor = flow.Strut.Align switch
+                {
+                    "center" => 0.5f,
+                    "right" => 1f,
+                    "left" => 0f,
+                    "end" => rtl ? 0f : 1f,
+                    _ => rtl ? 1f : 0f,
+                };
                 int contentEnd = flow.TrimEnd(s, e);
                 while (runCursor < runs.Length && runs[runCursor].End <= s) runCursor++;
                 var pieces = new List<(FlowRun Run, int Start, int End)>();

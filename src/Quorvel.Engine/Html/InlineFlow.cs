@@ -123,8 +123,6 @@ internal sealed class InlineFlow
         _ => s,
     };
 
-    public InlineStyle StyleAt(int i) => styles[styleOf[Math.Clamp(i, 0, styleOf.Count - 1)]];
-
     /// <summary>Resolves fonts and directions and shapes every run; call once, after the last append.</summary>
     public void Seal()
     {
@@ -156,7 +154,7 @@ internal sealed class InlineFlow
             if (last) pe = n;
             // A break that ends the block opens no empty line after it.
             if (last && ps == n && n > 0) break;
-            var lv = Bidi.Levels(Text[ps..pe], -1, out int baseLevel);
+            var lv = Bidi.Levels(Text[ps..pe], Strut.Direction, out int baseLevel);
             Array.Copy(lv, 0, levels, ps, pe - ps);
             if (!last) levels[pe] = (byte)baseLevel;
             Paragraphs.Add((ps, pe, baseLevel));

@@ -78,6 +78,20 @@ public class HtmlLayoutTests
         Assert.Equal(width, view.Block("x").Bounds.Width, 2);
     }
 
+    [Theory]
+    [InlineData("<p>abc</p>", false)]
+    [InlineData("<p style=\"text-align: right\">abc</p>", true)]
+    [InlineData("<p dir=\"rtl\">abc</p>", true)]
+    [InlineData("<p dir=\"rtl\" style=\"text-align: left\">abc</p>", false)]
+    [InlineData("<p>עברית</p>", false)]
+    [InlineData("<p dir=\"auto\">עברית</p>", true)]
+    [InlineData("<div style=\"direction: rtl\"><p style=\"text-align: end\">abc</p></div>", false)]
+    public void Start_alignment_follows_the_direction(string body, bool right)
+    {
+        var line = View(body).Boxes("p").Single().Lines!.Lines[0];
+        Assert.Equal(right ? Width - line.Width : 0, line.Left, 1);
+    }
+
     [Fact]
     public void The_cascade_orders_by_specificity_then_source_and_inline_style_wins()
     {
