@@ -41,7 +41,7 @@ internal static class TheoryViewLayout
                         Anchor = Anchor.MiddleLeft,
                         Pivot = (0, 0.5f),
                         Position = (30, 0),
-                        Size = (290, 112),
+                        Size = (270, 112),
                         CornerRadius = 56,
                         Color = new SKColor(255, 255, 255, 26),
                         OnClick = view.ButtonClose,
