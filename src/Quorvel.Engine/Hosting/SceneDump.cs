@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quorvel.Engine.Html;
 using Quorvel.Engine.Scene;
 using SkiaSharp;
 
@@ -12,7 +13,7 @@ namespace Quorvel.Engine.Hosting;
 /// <summary>
 /// The JSON dump of a stage: frame and time, focus, the app's extra state ("app"), the tree of active nodes
 /// (name, kind, path, canvas rect [x, y, w, h] with origin top-left and y down, text, colour, sprite, fill,
-/// interactable state, scroll position, controller types) and every controller's public number, text, flag
+/// interactable state, scroll position, an HTML page's laid-out text blocks, controller types) and every controller's public number, text, flag
 /// and list fields. A list item's own public scalar fields and properties are listed when its type is
 /// <see cref="IDumpable"/> (or a tuple); any other item shows as its text.
 /// Members are found through the trimming annotations on <see cref="Controller"/> and <see cref="IDumpable"/>, so
@@ -97,6 +98,9 @@ public static class SceneDump
             case ImageView img:
                 WriteImage(w, img);
                 break;
+            case HtmlView page:
+                WriteTextBlocks(w, page);
+                break;
         }
         if (n.Controllers.Count > 0)
         {
@@ -113,6 +117,28 @@ public static class SceneDump
         }
         if (any) w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    // A page's laid-out text as it reads, so a walk can check what the page shows and where.
+    private static void WriteTextBlocks(Utf8JsonWriter w, HtmlView page)
+    {
+        var r = page.CanvasRect;
+        float scale = page.Width > 0 ? r.Width / page.Width : 1;
+        w.WriteStartArray("blocks");
+        foreach (var b in page.TextBlocks())
+        {
+            w.WriteStartObject();
+            w.WriteString("kind", b.Kind);
+            w.WriteString("text", b.Text);
+            w.WriteStartArray("rect");
+            w.WriteNumberValue(Math.Round(r.Left + b.Bounds.Left * scale, 1));
+            w.WriteNumberValue(Math.Round(r.Top + b.Bounds.Top * scale, 1));
+            w.WriteNumberValue(Math.Round(b.Bounds.Width * scale, 1));
+            w.WriteNumberValue(Math.Round(b.Bounds.Height * scale, 1));
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static void WriteImage(Utf8JsonWriter w, ImageView img)

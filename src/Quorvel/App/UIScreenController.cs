@@ -1,6 +1,7 @@
 using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
+using Quorvel.Theory;
 
 namespace Quorvel.App;
 
@@ -114,9 +115,11 @@ public sealed class UIScreenController : Controller
     {
         if (!Input.BackPressedThisFrame) return;
         var game = GameController.gameController;
-        if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
+        // The page view covers everything, so it closes first and alone.
+        if (TheoryView.theoryView.viewShowStatus) TheoryView.theoryView.ButtonClose();
+        else if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
         else if (game.confirmPopupShowStatus) ConfirmPopup.confirmPopup.ClosePopupScreen();
-        else if (game.theoryPopupShowStatus) ClosePopup(game.theoryPopup, ref game.theoryPopupShowStatus);
+        else if (game.theoryPopupShowStatus) TheoryPopup.theoryPopup.ButtonCloseTheoryPopup();
         else if (game.translatePopupShowStatus) ClosePopup(game.translatePopup, ref game.translatePopupShowStatus);
         else if (game.favoriteFilterPopupShowStatus) ClosePopup(game.favoritesFilterPopup, ref game.favoriteFilterPopupShowStatus);
         else if (game.ratePopupShowStatus) ClosePopup(game.ratePopup, ref game.ratePopupShowStatus);

@@ -5,6 +5,7 @@ using Quorvel.Engine.Scene;
 using Quorvel.Favorites;
 using Quorvel.TestRuns;
 using Quorvel.Texts;
+using Quorvel.Theory;
 
 namespace Quorvel.Layout;
 
@@ -52,11 +53,12 @@ public static class SceneLayout
                     { Anchor = Anchor.BottomStretch, Pivot = (0.5f, 0), Size = (0, 150), Color = Palette.Card, Active = false },
                 PopupLayout.Setting(game, language),
                 game.favoritesFilterPopup = PopupLayout.Empty("favoritesFilterPopup"),
-                game.theoryPopup = PopupLayout.Empty("theoryPopup"),
+                TheoryPopupLayout.Build(game, new TheoryPopup(), language),
                 game.translatePopup = PopupLayout.Empty("translatePopup"),
                 game.ratePopup = PopupLayout.Empty("ratePopup"),
                 game.welcomePopup = PopupLayout.Empty("welcomePopup"),
                 PopupLayout.Confirm(game, new ConfirmPopup(), language),
+                TheoryViewLayout.Build(new TheoryView()),
                 PopupLayout.Loading(game),
                 PopupLayout.Alert(game, new AlertPopup()),
             ],
