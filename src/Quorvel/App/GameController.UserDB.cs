@@ -4,7 +4,7 @@ namespace Quorvel;
 
 public partial class GameController
 {
-    public const string UserDataInUseMessage = "Your progress is open in another program and cannot be saved. Close it and restart Quorvel.";
+    public const string UserDataInUseMessage = "Another program is using your progress file. Close it and restart Quorvel.";
 
     /// <summary>Creates the user tables that cannot be read; called once from start-up.</summary>
     public void ProcessUserDB()
