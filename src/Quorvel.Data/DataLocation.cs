@@ -1,3 +1,5 @@
+using SQLite;
+
 namespace Quorvel.Data;
 
 /// <summary>
@@ -26,6 +28,12 @@ public sealed class DataLocation
     public Action<string> Log { get; }
 
     public string PathOf(string databaseName) => Path.Combine(PersistentDataPath, databaseName);
+
+    /// <summary>How long start-up waits for another program to let go of the user database before it gives up.</summary>
+    public TimeSpan LockWait { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>A seam for the fault tests: sees every connection the store opens, before its first statement.</summary>
+    internal Action<SQLiteConnection>? ConnectionOpened { get; set; }
 
     internal bool IsVerified(string path)
     {

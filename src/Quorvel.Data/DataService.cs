@@ -30,6 +30,9 @@ public partial class DataService : IDisposable
         bool packaged = DatabaseName != DataPaths.UserDatabaseName;
         bool content = DatabaseName == DataPaths.ContentDatabaseName;
 
+        if (packaged && !location.IsVerified(path))
+            RemoveLeftoverCopies(location, DatabaseName);
+
         if (!File.Exists(path))
         {
             location.Log("Database not in Persistent path");
@@ -40,7 +43,7 @@ public partial class DataService : IDisposable
             }
         }
 
-        _connection = Open(path);
+        _connection = Open(path, location);
         if (packaged && !location.IsVerified(path))
         {
             var problem = FindProblem(_connection, content);
@@ -50,7 +53,7 @@ public partial class DataService : IDisposable
                 _connection.Dispose();
                 location.Log($"Database {path} is unreadable ({problem}); replaced from the packaged copy");
                 CopyPackaged(Path.Combine(location.PackagedDataPath, DatabaseName), path, content);
-                _connection = Open(path);
+                _connection = Open(path, location);
             }
             location.MarkVerified(path);
         }
@@ -74,8 +77,12 @@ public partial class DataService : IDisposable
     void Insert<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(T row) where T : notnull =>
         _connection.Insert(row, typeof(T));
 
-    static SQLiteConnection Open(string path) =>
-        new(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false));
+    static SQLiteConnection Open(string path, DataLocation? location = null)
+    {
+        var connection = new SQLiteConnection(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false));
+        location?.ConnectionOpened?.Invoke(connection);
+        return connection;
+    }
 
     /// <summary>Null when the file reads as a whole database (and, for content, has its six tables); otherwise what is wrong.</summary>
     static string? FindProblem(SQLiteConnection connection, bool content)
@@ -91,6 +98,8 @@ public partial class DataService : IDisposable
                 var missing = ContentTables.Where(t => !tables.Contains(t)).ToList();
                 if (missing.Count > 0)
                     return "missing " + string.Join(", ", missing);
+                // A file can be whole and still hold a catalogue that start-up cannot show.
+                return ContentCatalogueCheck.FindProblem(connection);
             }
             return null;
         }
@@ -117,10 +126,21 @@ public partial class DataService : IDisposable
         }
 
         var temp = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(target))!, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
+        FileStream output;
         try
         {
+            output = new FileStream(temp, FileMode.CreateNew, FileAccess.Write);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            input.Dispose();
+            throw new DataStoreException($"The database {target} cannot be written: {e.Message}", e);
+        }
+        try
+        {
+            // The open stream marks the copy as in use until it is renamed, so another start does not take it for a leftover.
             using (input)
-            using (var output = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            using (output)
             {
                 try
                 {
@@ -131,20 +151,44 @@ public partial class DataService : IDisposable
                     throw new DataStoreException($"Copying the packaged database {source} to {target} failed: {e.Message}", e);
                 }
                 output.Flush(flushToDisk: true);
+
+                string? problem;
+                using (var check = Open(temp))
+                    problem = FindProblem(check, content);
+                if (problem != null)
+                    throw new DataStoreException($"The packaged database {source} is not a usable database: {problem}");
+
+                File.Move(temp, target, overwrite: true);
             }
-
-            string? problem;
-            using (var check = Open(temp))
-                problem = FindProblem(check, content);
-            if (problem != null)
-                throw new DataStoreException($"The packaged database {source} is not a usable database: {problem}");
-
-            File.Move(temp, target, overwrite: true);
         }
         finally
         {
             if (File.Exists(temp))
                 File.Delete(temp);
+        }
+    }
+
+    /// <summary>
+    /// A copy cut short by a kill stays behind as a hidden temporary file; nothing else would ever remove it.
+    /// A copy that another running start still holds open is left alone.
+    /// </summary>
+    static void RemoveLeftoverCopies(DataLocation location, string databaseName)
+    {
+        if (!Directory.Exists(location.PersistentDataPath))
+            return;
+        foreach (var leftover in Directory.EnumerateFiles(location.PersistentDataPath, $".{databaseName}.*.tmp"))
+        {
+            try
+            {
+                using (new FileStream(leftover, FileMode.Open, FileAccess.Read, FileShare.None))
+                {
+                }
+                File.Delete(leftover);
+                location.Log($"Removed the leftover copy {leftover}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
         }
     }
 }

@@ -10,20 +10,66 @@ public static class UserDatabaseSetup
 
     public static void ProcessUserDB(DataLocation location) => ProcessUserDB(location, () => DateTime.UtcNow);
 
+    /// <exception cref="UserDatabaseInUseException">Another program kept the file locked for longer than <see cref="DataLocation.LockWait"/>.</exception>
     internal static void ProcessUserDB(DataLocation location, Func<DateTime> utcNow)
     {
+        WaitForOtherPrograms(location);
         SetAsideIfNotADatabase(location, utcNow);
 
         using var service = new DataService(location, DataPaths.UserDatabaseName);
         // Three independent steps: a failure in one recreates only that table.
-        try { service.TestDataExam_UserDB(); }
-        catch (Exception) { service.CreateDB_Exam_UserDB(); }
+        Ensure(location, () => service.TestDataExam_UserDB(), service.CreateDB_Exam_UserDB);
+        Ensure(location, () => service.TestDataMixed_UserDB(), service.CreateDB_Mixed_UserDB);
+        Ensure(location, () => service.TestDataFavorite_UserDB(), service.CreateDB_Favorites_UserDB);
+    }
 
-        try { service.TestDataMixed_UserDB(); }
-        catch (Exception) { service.CreateDB_Mixed_UserDB(); }
+    static void Ensure(DataLocation location, Action read, Action create)
+    {
+        try
+        {
+            read();
+        }
+        catch (SQLiteException e) when (IsBusy(e))
+        {
+            // A table that is only locked is still there: dropping it would lose its rows.
+            throw InUse(location, e);
+        }
+        catch (Exception)
+        {
+            create();
+        }
+    }
 
-        try { service.TestDataFavorite_UserDB(); }
-        catch (Exception) { service.CreateDB_Favorites_UserDB(); }
+    static bool IsBusy(SQLiteException e) => e.Result is SQLite3.Result.Busy or SQLite3.Result.Locked;
+
+    /// <summary>Waits, within <see cref="DataLocation.LockWait"/>, until no other program holds the file for writing.</summary>
+    static void WaitForOtherPrograms(DataLocation location)
+    {
+        var path = location.PathOf(DataPaths.UserDatabaseName);
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            using var probe = new SQLiteConnection(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite, storeDateTimeAsTicks: false));
+            probe.BusyTimeout = location.LockWait;
+            probe.Execute("BEGIN IMMEDIATE");
+            probe.Execute("ROLLBACK");
+        }
+        catch (SQLiteException e) when (IsBusy(e))
+        {
+            throw InUse(location, e);
+        }
+        catch (SQLiteException)
+        {
+            // Not a lock: the steps after this one deal with a damaged or read-only file.
+        }
+    }
+
+    static UserDatabaseInUseException InUse(DataLocation location, SQLiteException e)
+    {
+        var path = location.PathOf(DataPaths.UserDatabaseName);
+        location.Log($"User database {path} is locked by another program ({e.Message}); left as it is");
+        return new UserDatabaseInUseException($"The progress file {path} is in use by another program.", e);
     }
 
     /// <summary>
@@ -40,7 +86,12 @@ public static class UserDatabaseSetup
         try
         {
             using var probe = new SQLiteConnection(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite, storeDateTimeAsTicks: false));
+            probe.BusyTimeout = location.LockWait;
             probe.ExecuteScalar<int>("SELECT count(*) FROM sqlite_master");
+        }
+        catch (SQLiteException e) when (IsBusy(e))
+        {
+            throw InUse(location, e);
         }
         catch (SQLiteException e) when (e.Result is SQLite3.Result.NonDBFile or SQLite3.Result.Corrupt)
         {

@@ -28,6 +28,9 @@ public sealed class AppPaths
     /// <summary>The folder for the user's own files (databases, log).</summary>
     public string PersistentDataPath => Ensure(persistent);
 
+    /// <summary>The same folder, not created: for telling the user which folder cannot be made.</summary>
+    public string PersistentDataFolder => persistent;
+
     /// <summary>The read-only files shipped with the app.</summary>
     public string PackagedDataPath => AppContext.BaseDirectory;
 

@@ -61,12 +61,18 @@ public sealed class JsonPreferences : IPreferences
         }
     }
 
+    /// <summary>A few dozen short values: a file far larger than this was not written by the app.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     void Load()
     {
         if (!File.Exists(FilePath))
             return;
         try
         {
+            var length = new FileInfo(FilePath).Length;
+            if (length > MaxFileBytes)
+                throw new InvalidDataException($"it holds {length} bytes, more than preferences ever need");
             var root = JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
             foreach (var (key, node) in root)
@@ -79,7 +85,7 @@ public sealed class JsonPreferences : IPreferences
                     log.Write($"Preferences: ignored the value of \"{key}\" in {FilePath}");
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException)
         {
             values.Clear();
             SetAside(ex.Message);

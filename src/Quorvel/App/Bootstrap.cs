@@ -12,6 +12,9 @@ internal sealed record AppInstance(Stage Stage, Func<JsonNode?>? DumpState = nul
 /// <summary>Chooses the host and starts the app on it.</summary>
 internal static class Bootstrap
 {
+    /// <summary>The exit code of a start that could not go on (a bad command line gives the same).</summary>
+    private const int StartUpFailed = 2;
+
     /// <summary>The app on a stage, given its platform services. This is the one place the app plugs in.</summary>
     private static AppInstance CreateApp(PlatformServices platform) =>
         new(QuorvelApp.Create(platform), () => JsonSerializer.SerializeToNode(
@@ -19,22 +22,58 @@ internal static class Bootstrap
 
     public static int Run(BootstrapOptions options)
     {
+        // Checked before the platform opens its log in that folder, which would fail with no word to the user.
+        var folder = new AppPaths(QuorvelApp.Identity, options.DataDirectory).PersistentDataFolder;
+        if (DataFolderCheck.Problem(folder) is { } problem)
+        {
+            Tell(options, problem, log: null);
+            return StartUpFailed;
+        }
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    /// <summary>
+    /// Start-up cannot go on: the message goes to the log (stderr too) and, when there is a display, into a
+    /// window of its own until the user closes it.
+    /// </summary>
+    private static void Tell(BootstrapOptions o, string message, ILog? log, string? advice = null)
+    {
+        (log ?? new StderrLog()).Write(message);
+        if (!o.Headless)
+        {
+            var stage = new Stage(new StageOptions { ClearColor = Art.Palette.Background });
+            stage.Root.Add(Layout.ErrorScreenLayout.Build(advice == null ? message : message + "\n\n" + advice));
+            stage.RunPendingStarts();
+            SdlWindowHost.Run(stage, new WindowOptions
+            {
+                Title = QuorvelApp.Identity.Name,
+                ScreenshotPath = o.ScreenshotPath,
+                ExitAfterSeconds = o.ExitAfterSeconds,
+                Log = log,
+            });
+        }
+    }
+
+    /// <summary>Null when the app cannot start and the user has been told why.</summary>
+    private static AppInstance? CreateAppOrTell(BootstrapOptions o, PlatformServices platform)
+    {
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            return CreateApp(platform);
         }
         catch (TextFileException e)
         {
             // A broken text file stops the app with its own message, not a stack trace.
-            Console.Error.WriteLine(e.Message);
-            return 2;
+            Tell(o, e.Message, platform.Log, "Reinstall Quorvel to get an intact copy of its files.");
+            return null;
         }
     }
 
     private static int RunWindow(BootstrapOptions o)
     {
         using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
-        var app = CreateApp(platform);
+        if (CreateAppOrTell(o, platform) is not { } app)
+            return StartUpFailed;
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Title = QuorvelApp.Identity.Name,
@@ -52,7 +91,8 @@ internal static class Bootstrap
         var clock = new StageClock(o.Now ?? DateTime.Now);
         using var platform = PlatformServices.CreateHeadless(QuorvelApp.Identity, clock, o.DataDirectory, o.Seed);
 
-        var app = CreateApp(platform);
+        if (CreateAppOrTell(o, platform) is not { } app)
+            return StartUpFailed;
         clock.Follow(app.Stage);
         var host = new HeadlessHost(app.Stage) { ExtraState = app.DumpState };
         var runner = new ScriptRunner(host, o.OutputDirectory);

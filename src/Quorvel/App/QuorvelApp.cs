@@ -17,7 +17,9 @@ public static class QuorvelApp
     public static Stage Create(PlatformServices platform, string? packagedDataPath = null)
     {
         AppPlatform.Services = platform;
-        var data = new DataLocation(platform.Paths.PersistentDataPath, packagedDataPath ?? platform.Paths.PackagedDataPath, platform.Log.Write);
+        var packaged = packagedDataPath ?? platform.Paths.PackagedDataPath;
+        var folder = platform.Paths.PersistentDataFolder;
+        var data = new DataLocation(folder, packaged, platform.Log.Write);
         DataPaths.Current = data;
 
         var stage = new Stage(new StageOptions
@@ -33,10 +35,13 @@ public static class QuorvelApp
 
         // The text file ships in the same packaged folder as the content database. It is checked before the
         // scene is built, so a broken file stops the app with its own message.
-        var languageFile = Path.Combine(data.PackagedDataPath, "Language.xml");
+        var languageFile = Path.Combine(packaged, "Language.xml");
         TextFile.Load(languageFile);
 
-        var problem = ContentCheck.Problem(data);
+        var problem = DataFolderCheck.Problem(folder);
+        if (problem != null)
+            platform.Log.Write(problem.ReplaceLineEndings(" "));
+        problem ??= ContentCheck.Problem(data);
         stage.Root.Add(problem == null ? SceneLayout.Build(languageFile) : ErrorScreenLayout.Build(problem));
         stage.RunPendingStarts();
         return stage;
