@@ -105,6 +105,7 @@ public class ExamListTests
 
                 app.Back().Wait(0.1);
                 Assert.Equal(ScreenIds.Exam, app.TopScreen);
+                Assert.Equal(3, app.Game.wrapButtonExam.ChildCount);   // the old entries went before the new ones came
                 Assert.Equal(("9", "1", "90%"), (Entry(app, 0).txtButtonExamCountTrue.Text, Entry(app, 0).txtButtonExamCountFalse.Text,
                     Entry(app, 0).txtButtonExamScore.Text));
                 File.Copy(Path.Combine(app.DataDirectory, DataPaths.UserDatabaseName), saved);
