@@ -41,8 +41,8 @@ public static class SceneLayout
                     [
                         MainScreenLayout.Build(game, screens, new MainScreen(), language),
                         TopicScreenLayout.Build(game, screens, new TopicScreen(), language),
-                        OtherScreensLayout.Exam(game, screens, new ExamScreen()),
-                        OtherScreensLayout.Mixed(game, screens, new MixedScreen()),
+                        ExamScreenLayout.Build(game, screens, new ExamScreen()),
+                        MixedScreenLayout.Build(game, screens, new MixedScreen()),
                         OtherScreensLayout.Test(game, screens, new TestScreen()),
                         OtherScreensLayout.Favorites(screens, new FavoritesScreen(), language),
                         OtherScreensLayout.ViewFavorites(screens, new ViewFavoritesScreen()),

@@ -1,15 +1,22 @@
+using System.Collections;
 using Quorvel.App;
+using Quorvel.Engine.Routines;
 
 namespace Quorvel.TestRuns;
 
-/// <summary>The exams of the chosen topic. The list itself arrives with the exam list; this is its screen and header.</summary>
+/// <summary>The exams of the chosen topic: the list, its header and the way into a topic test.</summary>
 public sealed class ExamScreen : ScreenController
 {
     public static ExamScreen examScreen = null!;
 
     public override string ScreenId => ScreenIds.Exam;
 
-    protected override void Awake() => examScreen = this;
+    protected override void Awake()
+    {
+        var game = GameController.gameController;
+        Wiring.Check(game, [game.wrapButtonExam, game.buttonExamItemTemplate]);
+        examScreen = this;
+    }
 
     public override void ShowWithRebuild() => OnLoadExamScreen();
 
@@ -17,9 +24,11 @@ public sealed class ExamScreen : ScreenController
 
     public void OnLoadExamScreen()
     {
-        GameController.gameController.HidePopupLoading();
+        var game = GameController.gameController;
+        game.LoadListExamItem();
+        StartRoutine(DelayHidePopupLoading());
         LoadExamScreen();
-        GameController.gameController.ListScrollView_ExamScreen.NormalizedPosition = 1;
+        game.ListScrollView_ExamScreen.NormalizedPosition = 1;
     }
 
     public void OnLoadedExamScreen() => LoadExamScreen();
@@ -28,5 +37,11 @@ public sealed class ExamScreen : ScreenController
     {
         var game = GameController.gameController;
         Header.header.Configure(back: true, theory: game.CheckTheoryTopic(game.tempTopicID), translate: false, title: game.tempTopicName ?? "");
+    }
+
+    private static IEnumerator DelayHidePopupLoading()
+    {
+        yield return Wait.Seconds(0.001);
+        GameController.gameController.HidePopupLoading();
     }
 }

@@ -6,7 +6,13 @@ namespace Quorvel.Tests.Support;
 /// <summary>A small content database written with the data store's own building operations.</summary>
 public sealed class TinyCourse
 {
-    public sealed record Level(int Id, string Name, string Description, params Topic[] Topics);
+    public sealed record Level(int Id, string Name, string Description, params Topic[] Topics)
+    {
+        /// <summary>The level's mixed tests, in sequence: the first has id Id × 10, the later ones Id × 1000 + k.</summary>
+        public int MixedTests { get; init; } = 1;
+
+        public int MixedID(int position) => position == 0 ? Id * 10 : Id * 1000 + position;
+    }
     public sealed record Topic(int Id, string Name, string? Theory = null, int Exams = 2);
 
     private readonly List<Level> levels = new();
@@ -41,7 +47,9 @@ public sealed class TinyCourse
         {
             db.Insert_Table_Level(level.Id, ContentText.Encode(level.Name), 1, ContentText.Encode(level.Description),
                 ContentText.Encode(level.Name + " mixed tests"));
-            db.Insert_Table_Mixed(level.Id * 10, "Mixed test 1", 1, level.Id);
+            for (var m = 0; m < level.MixedTests; m++)
+                db.Insert_Table_Mixed(level.MixedID(m), "Mixed test " + (m + 1), 1, level.Id);
+            var mixedTurn = 0;
             foreach (var topic in level.Topics)
             {
                 db.Insert_Table_Topic(topic.Id, ContentText.Encode(topic.Name), 1, level.Id, ContentText.Encode(topic.Theory));
@@ -51,7 +59,7 @@ public sealed class TinyCourse
                     for (var q = 0; q < 3; q++)
                         db.Insert_Table_Exercise(++exerciseId, ContentText.Encode($"Question {exerciseId}?"), ContentText.Encode(""),
                             ContentText.Encode("yes"), ContentText.Encode("no"), null, null, 1, ContentText.Encode("Pick one."),
-                            ContentText.Encode("Because."), 1, examId, level.Id * 10);
+                            ContentText.Encode("Because."), 1, examId, level.MixedTests == 0 ? 0 : level.MixedID(mixedTurn++ % level.MixedTests));
                 }
             }
         }
