@@ -55,7 +55,7 @@ public static class SceneLayout
                 game.theoryPopup = PopupLayout.Empty("theoryPopup"),
                 game.translatePopup = PopupLayout.Empty("translatePopup"),
                 game.ratePopup = PopupLayout.Empty("ratePopup"),
-                game.welcomePopup = PopupLayout.Empty("welcomePopup"),
+                WelcomePopupLayout.Build(game, new WelcomePopup()),
                 PopupLayout.Confirm(game, new ConfirmPopup(), language),
                 PopupLayout.Loading(game),
                 PopupLayout.Alert(game, new AlertPopup()),
