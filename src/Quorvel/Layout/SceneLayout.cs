@@ -53,7 +53,7 @@ public static class SceneLayout
                 PopupLayout.Setting(game, language),
                 game.favoritesFilterPopup = PopupLayout.Empty("favoritesFilterPopup"),
                 game.theoryPopup = PopupLayout.Empty("theoryPopup"),
-                game.translatePopup = PopupLayout.Empty("translatePopup"),
+                TranslatePopupLayout.Build(game, new TranslatePopup(), language),
                 game.ratePopup = PopupLayout.Empty("ratePopup"),
                 WelcomePopupLayout.Build(game, new WelcomePopup()),
                 PopupLayout.Confirm(game, new ConfirmPopup(), language),
