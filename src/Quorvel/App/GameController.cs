@@ -130,6 +130,7 @@ public partial class GameController : Controller
         LoadAllTopicItem();
         ProcessUserDB();
         listAllExerciseID.Clear();
+        ShowWelcomePopup();
 
         avatarTrue.Clear();
         avatarFalse.Clear();

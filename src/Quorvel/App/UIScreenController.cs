@@ -1,6 +1,7 @@
 using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
+using Quorvel.Texts;
 using Quorvel.Theory;
 
 namespace Quorvel.App;
@@ -120,7 +121,7 @@ public sealed class UIScreenController : Controller
         else if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
         else if (game.confirmPopupShowStatus) ConfirmPopup.confirmPopup.ClosePopupScreen();
         else if (game.theoryPopupShowStatus) TheoryPopup.theoryPopup.ButtonCloseTheoryPopup();
-        else if (game.translatePopupShowStatus) ClosePopup(game.translatePopup, ref game.translatePopupShowStatus);
+        else if (game.translatePopupShowStatus) TranslatePopup.translatePopup.ShowHideTranslatePopup();
         else if (game.favoriteFilterPopupShowStatus) ClosePopup(game.favoritesFilterPopup, ref game.favoriteFilterPopupShowStatus);
         else if (game.ratePopupShowStatus) ClosePopup(game.ratePopup, ref game.ratePopupShowStatus);
         else if (TopScreen == ScreenIds.Main) AppPlatform.Quit();

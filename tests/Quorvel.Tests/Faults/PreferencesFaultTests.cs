@@ -67,7 +67,8 @@ public class PreferencesFaultTests
         Assert.Equal("EN", preferences.GetString("langugeTranslateChooseKey", "EN"));
         Assert.Equal(1, preferences.GetInt("settingSoundOnOff", 1));
         Assert.Equal(1, preferences.GetInt("settingQuickResultOnOff", 1));
-        Assert.Equal("", preferences.GetString("checkOpenAppNewDay"));
+        // Read as never greeted, so the start greets and stores a proper day in its place.
+        Assert.Matches(@"^\d\d/\d\d/\d{4}$", preferences.GetString("checkOpenAppNewDay"));
         Assert.Equal(12, preferences.GetInt("countOpenApp"));
         Assert.False(File.Exists(path + ".corrupt"));
         Assert.Contains(log.Lines, l => l.Contains("\"settingSoundOnOff\""));

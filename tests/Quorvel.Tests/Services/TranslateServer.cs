@@ -33,11 +33,14 @@ internal sealed class TranslateServer : IDisposable
 
     public IReadOnlyList<(string RawUrl, string? Text)> Received => received.ToArray();
 
-    public TranslateServer Answer(string text, string body, int status = 200, Task? heldUntil = null)
+    /// <param name="targetLang">Answer only requests into this language ("tl"); any language when null.</param>
+    public TranslateServer Answer(string text, string body, int status = 200, Task? heldUntil = null, string? targetLang = null)
     {
-        replies[text] = new Reply(status, body, heldUntil);
+        replies[Key(text, targetLang)] = new Reply(status, body, heldUntil);
         return this;
     }
+
+    static string Key(string text, string? targetLang) => targetLang == null ? text : targetLang + "\n" + text;
 
     public TranslateServer CloseConnection(string text)
     {
@@ -94,7 +97,10 @@ internal sealed class TranslateServer : IDisposable
     {
         var text = context.Request.QueryString["q"];
         received.Enqueue((context.Request.RawUrl ?? "", text));
-        var reply = text != null && replies.TryGetValue(text, out var r) ? r : new Reply(200, Segments("[" + text + "]"));
+        var target = context.Request.QueryString["tl"];
+        var reply = text != null && (replies.TryGetValue(Key(text, target), out var r) || replies.TryGetValue(text, out r))
+            ? r
+            : new Reply(200, Segments("[" + text + "]"));
         try
         {
             if (reply.HeldUntil != null)

@@ -2,6 +2,7 @@ using Quorvel.App;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Testing;
+using Quorvel.Texts;
 
 namespace Quorvel.Tests.Support;
 
@@ -19,17 +20,21 @@ public sealed class TestApp : IDisposable
         DataDirectory = dataDirectory;
     }
 
+    /// <param name="platform">The platform services for the data folder; the test doubles when not given.</param>
+    /// <param name="greetedToday">Start on a day already greeted, so the greeting card covers nothing.</param>
     public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null,
-        double frameSeconds = 1.0 / 60)
+        Func<string, PlatformServices>? platform = null, bool greetedToday = true, double frameSeconds = 1.0 / 60)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorvel-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         (course ?? TinyCourse.Standard()).WriteTo(Path.Combine(dir, "Data.db"));
         prepare?.Invoke(dir);
-        var platform = TestPlatform.Create(dir);
-        var stage = QuorvelApp.Create(platform, packagedDataPath);
+        var services = platform?.Invoke(dir) ?? TestPlatform.Create(dir);
+        if (greetedToday)
+            services.Preferences.SetString(WelcomeRules.LastGreetedDayKey, WelcomeRules.DayText(services.Clock.Now));
+        var stage = QuorvelApp.Create(services, packagedDataPath);
         var host = new HeadlessHost(stage, frameSeconds).Start();
-        return new TestApp(host, platform, dir);
+        return new TestApp(host, services, dir);
     }
 
     public GameController Game => GameController.gameController;

@@ -1,0 +1,3 @@
+namespace Quorvel.Texts;
+
+public enum GreetingBand { Morning, Afternoon, Evening }

@@ -1,0 +1,80 @@
+using System.Collections;
+using Quorvel.App;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Tweens;
+
+namespace Quorvel.Texts;
+
+/// <summary>The daily greeting: slides in from the side, rests, slides out; a tap sends it away at once.</summary>
+public sealed class WelcomePopup : Controller
+{
+    public static WelcomePopup welcomePopup = null!;
+
+    public const float ShownX = 0, HiddenX = 1080;
+    private const double SlideSeconds = 1, StartDelaySeconds = 1, ShownSeconds = 6;
+    private const float BobHeight = 12;
+    private const double BobSeconds = 0.8;
+
+    // Set by the layout; checked when the engine creates the popup.
+#nullable disable annotations
+    public Label txtWelcomePopup;
+    public ImageView avatarBook;
+    public Node wrapWelcomePopup;
+    /// <summary>Shrinks while the greeting stays, so the learner sees it will leave by itself.</summary>
+    public ImageView timeLeftBar;
+#nullable restore annotations
+
+    protected override void Awake()
+    {
+        Wiring.Check(this, [txtWelcomePopup, avatarBook, wrapWelcomePopup, timeLeftBar]);
+        welcomePopup = this;
+    }
+
+    public void ProcessShowWelcomePopup(string textContent, Sprite avatar)
+    {
+        txtWelcomePopup.Text = textContent;
+        avatarBook.Sprite = avatar;
+        StartRoutine(ShowThenHide());
+        GameController.gameController.welcomePopupShowStatus = true;
+    }
+
+    /// <summary>The tap on the greeting.</summary>
+    public void HideWelcomePopup() => StartRoutine(Hide());
+
+    private IEnumerator ShowThenHide()
+    {
+        yield return Wait.Seconds(StartDelaySeconds);
+        GameController.gameController.AnimationObjectMoveX(wrapWelcomePopup, ShownX, (float)SlideSeconds);
+        timeLeftBar.FillAmount = 1;
+        Tween.Value(timeLeftBar, "fill", 1, 0, ShownSeconds, v => timeLeftBar.FillAmount = v).SetEase(Ease.Linear);
+        StartRoutine(Bob());
+        // The rest is counted from the start of the slide, so the greeting stays about five seconds once in.
+        yield return Wait.Seconds(ShownSeconds);
+        yield return Hide();
+    }
+
+    private IEnumerator Hide()
+    {
+        var game = GameController.gameController;
+        if (!game.welcomePopupShowStatus) yield break;
+        game.AnimationObjectMoveX(wrapWelcomePopup, HiddenX, (float)SlideSeconds);
+        yield return Wait.Seconds(SlideSeconds);
+        game.welcomePopup.SetActive(false);
+        game.welcomePopupShowStatus = false;
+    }
+
+    /// <summary>The mascot bobs gently while the greeting is on screen.</summary>
+    private IEnumerator Bob()
+    {
+        var restY = avatarBook.LocalPosition.Y;
+        while (GameController.gameController.welcomePopupShowStatus)
+        {
+            Tween.MoveY(avatarBook, restY + BobHeight, BobSeconds).SetEase(Ease.InOutQuad);
+            yield return Wait.Seconds(BobSeconds);
+            Tween.MoveY(avatarBook, restY, BobSeconds).SetEase(Ease.InOutQuad);
+            yield return Wait.Seconds(BobSeconds);
+        }
+    }
+}
