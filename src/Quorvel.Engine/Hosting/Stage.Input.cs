@@ -17,19 +17,6 @@ public sealed partial class Stage
         set => SetFocus(value);
     }
 
-    /// <summary>The input field that gets typed text, or null.</summary>
-    public InputField? FocusedInput => focus.Focused as InputField;
-
-    /// <summary>The button under the keyboard focus ring, or null (a pointer press clears it).</summary>
-    public Button? FocusedButton
-    {
-        get => focus.Focused as Button;
-        set
-        {
-            if (value != null || FocusedButton != null) SetFocus(value);
-        }
-    }
-
     public bool WantsTextInput => focus.Focused is { AcceptsText: true };
 
     internal void SetFocus(Node? node)
@@ -43,9 +30,6 @@ public sealed partial class Stage
     /// (so nodes under an open popup are left out); nodes scrolled out of a visible scroll view count.
     /// </summary>
     public IReadOnlyList<Node> FocusableNodes() => focus.Focusables();
-
-    /// <summary>The reachable, interactable buttons among <see cref="FocusableNodes"/>.</summary>
-    public IReadOnlyList<Button> FocusableButtons() => focus.Focusables().OfType<Button>().ToList();
 
     /// <summary>True when a tap at the node's centre would reach it (or, inside a scroll view, when the view is reachable).</summary>
     public bool Reachable(Node node) => focus.Reachable(node);

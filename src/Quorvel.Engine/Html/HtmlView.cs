@@ -147,11 +147,4 @@ public class HtmlView : Node
         page.Layout(width);
         return page;
     }
-
-    protected internal override void ResetRuntimeState()
-    {
-        base.ResetRuntimeState();
-        page?.Dispose();
-        page = null;
-    }
 }

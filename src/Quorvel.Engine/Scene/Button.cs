@@ -113,10 +113,4 @@ public class Button : ImageView
         var ring = SKRect.Inflate(rect, gap, gap);
         Shapes.StrokeRoundRect(canvas, ring, CornerRadius + gap, Stage.FocusRingColor, 6);
     }
-
-    protected internal override void ResetRuntimeState()
-    {
-        base.ResetRuntimeState();
-        hovered = pressed = false;
-    }
 }

@@ -411,11 +411,4 @@ public class InputField : ImageView
         if (height <= 0) height = fontSize * 1.3f;
         Shapes.FillRoundRect(canvas, new SKRect(x - 1.5f, midY - height / 2, x + 1.5f, midY + height / 2), 0, caretColor);
     }
-
-    protected internal override void ResetRuntimeState()
-    {
-        base.ResetRuntimeState();
-        composition = "";
-        scrollX = 0;
-    }
 }

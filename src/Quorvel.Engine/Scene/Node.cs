@@ -377,8 +377,5 @@ public partial class Node : IEnumerable<Node>
     /// <summary>Called by the layout pass after this node's rect and its children are laid out.</summary>
     protected internal virtual void OnLayout() { }
 
-    /// <summary>Runtime state (pressed, focused, scroll velocity...) that a template copy must not inherit.</summary>
-    protected internal virtual void ResetRuntimeState() { }
-
     public override string ToString() => $"{Kind} '{Path}'";
 }

@@ -302,11 +302,4 @@ public class ScrollView : ImageView
             SetOffset(Math.Clamp(offset, 0, range));
         }
     }
-
-    protected internal override void ResetRuntimeState()
-    {
-        base.ResetRuntimeState();
-        velocity = 0;
-        dragging = false;
-    }
 }
