@@ -1,4 +1,6 @@
+using Quorvel.Ads;
 using Quorvel.Catalogue;
+using Quorvel.Services;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
 
@@ -114,12 +116,13 @@ public sealed class UIScreenController : Controller
     {
         if (!Input.BackPressedThisFrame) return;
         var game = GameController.gameController;
+        if (HouseInterstitialView.houseInterstitialView?.ButtonClose() == true) return;   // a full-screen ad takes the key first
         if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
         else if (game.confirmPopupShowStatus) ConfirmPopup.confirmPopup.ClosePopupScreen();
         else if (game.theoryPopupShowStatus) ClosePopup(game.theoryPopup, ref game.theoryPopupShowStatus);
         else if (game.translatePopupShowStatus) ClosePopup(game.translatePopup, ref game.translatePopupShowStatus);
         else if (game.favoriteFilterPopupShowStatus) ClosePopup(game.favoritesFilterPopup, ref game.favoriteFilterPopupShowStatus);
-        else if (game.ratePopupShowStatus) ClosePopup(game.ratePopup, ref game.ratePopupShowStatus);
+        else if (game.ratePopupShowStatus) RatePopup.ratePopup.ButtonNotNow();
         else if (TopScreen == ScreenIds.Main) AppPlatform.Quit();
         else Header.header.ButtonBackClick();
     }
