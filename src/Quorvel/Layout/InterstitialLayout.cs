@@ -19,20 +19,30 @@ internal static class InterstitialLayout
         Controllers = [view],
         Children =
         [
-            // Takes every tap that misses the picture and the close button.
-            new Panel("backdrop") { Anchor = Anchor.Stretch, Color = new SKColor(14, 22, 32, 242) },
+            // Takes every tap that misses the picture and the buttons.
+            new Panel("backdrop") { Anchor = Anchor.Stretch, Color = new SKColor(14, 22, 32, 246) },
             view.imageInterstitial = new Button("imageInterstitial")
             {
                 Anchor = Anchor.Middle,
-                Position = (0, 40),
+                Position = (0, 90),
                 Size = (1000, 667),
                 PreserveAspect = true,
                 CornerRadius = 36,
                 HoverShade = 1,
                 PressedShade = 0.92f,
                 OnClick = view.ClickInterstitial,
+                Children = [BannerLayout.AdTag(language, Anchor.TopLeft, (20, -20))],
             },
-            BannerLayout.AdTag(language, Anchor.TopLeft, (44, -70)),
+            new Button("buttonLearnMore")
+            {
+                Anchor = Anchor.Middle,
+                Position = (0, -380),
+                Size = (560, 136),
+                Color = SKColors.White,
+                CornerRadius = 68,
+                OnClick = view.ClickInterstitial,
+                Children = [language.Bind("learnMore", new Label("txt") { Style = Ui.ButtonCaption, Color = Palette.Blue })],
+            },
             view.buttonClose = new Button("buttonClose")
             {
                 Anchor = Anchor.TopRight,
