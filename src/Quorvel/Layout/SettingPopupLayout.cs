@@ -46,14 +46,14 @@ internal static class SettingPopupLayout
                         Children =
                         [
                             TileRow(
-                                Tile("buttonMore", "iconMoreApps", Palette.Green, popup.MoreGameButton_Setting,
+                                Tile("buttonMoreGame", "iconMoreApps", Palette.Green, popup.MoreGameButton_Setting,
                                     language.txtMore = TileCaption()),
-                                Tile("buttonRate", "iconStarShape", Palette.Orange, popup.RateGameButton_Setting,
+                                Tile("buttonRateGame", "iconStarShape", Palette.Orange, popup.RateGameButton_Setting,
                                     language.txtRateUs = TileCaption())),
                             TileRow(
-                                Tile("buttonShare", "iconShare", Palette.Blue, popup.ShareGameButton_Setting,
+                                Tile("buttonShareGame", "iconShare", Palette.Blue, popup.ShareGameButton_Setting,
                                     language.txtShare = TileCaption()),
-                                Tile("buttonFeedback", "iconMail", Palette.Red, popup.FeedbackGameButton_Setting,
+                                Tile("buttonFeedbackGame", "iconMail", Palette.Red, popup.FeedbackGameButton_Setting,
                                     language.txtSendFeedback = TileCaption())),
                         ],
                     },

@@ -19,14 +19,16 @@ public sealed class TestApp : IDisposable
         DataDirectory = dataDirectory;
     }
 
+    /// <param name="preferences">Stored settings the start finds; fresh ones when not given.</param>
+    /// <param name="http">The web the start sees; canned answers when not given.</param>
     public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null,
-        double frameSeconds = 1.0 / 60)
+        double frameSeconds = 1.0 / 60, IPreferences? preferences = null, IHttp? http = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorvel-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         (course ?? TinyCourse.Standard()).WriteTo(Path.Combine(dir, "Data.db"));
         prepare?.Invoke(dir);
-        var platform = TestPlatform.Create(dir);
+        var platform = TestPlatform.Create(dir, preferences: preferences, http: http);
         var stage = QuorvelApp.Create(platform, packagedDataPath);
         var host = new HeadlessHost(stage, frameSeconds).Start();
         return new TestApp(host, platform, dir);
