@@ -51,6 +51,8 @@ public sealed class AdsController : Controller
 
     public event Action<bool>? BannerLayoutChanged;
 
+    protected override int StartOrder => StartOrders.Ads;
+
     protected override void Awake()
     {
         adsController = this;

@@ -18,11 +18,13 @@ public static class AppPlatform
 
     public static void Quit() => Services.Lifetime.Quit();
 
-    /// <summary>Sharing and store pages arrive with the engagement services; until then they only log.</summary>
-    public static void ShareGame() => Log("Share is not available yet");
+    /// <summary>No share sheet on the desktop: the share text goes to the clipboard and the alert says so.</summary>
+    public static void ShareGame() =>
+        GameController.gameController.ShowAlertPopup(Quorvel.Services.GameServices.gameServices.ShareGameButton());
 
-    public static void OpenStorePage() => Log("Store page is not available yet");
+    /// <summary>The update confirmation's yes: the store page.</summary>
+    public static void OpenStorePage() => Quorvel.Services.GameServices.gameServices.UpdateGameButton();
 
-    /// <summary>The paced full-screen advertisement before a test or a favorite; nothing until the ads arrive.</summary>
-    public static void ShowAdFullScreen() { }
+    /// <summary>The paced full-screen advertisement before a test or a favorite.</summary>
+    public static void ShowAdFullScreen() => Ads.AdsController.adsController?.ShowAdFullScreen();
 }

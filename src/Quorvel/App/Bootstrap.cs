@@ -72,6 +72,8 @@ internal static class Bootstrap
     private static int RunWindow(BootstrapOptions o)
     {
         using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
+        // Only a normal window start hands reminders to the desktop; headless runs and tests keep the silent one.
+        Services.ReminderSchedulers.UseForWindowStart(platform, o.NoReminders);
         if (CreateAppOrTell(o, platform) is not { } app)
             return StartUpFailed;
         return SdlWindowHost.Run(app.Stage, new WindowOptions

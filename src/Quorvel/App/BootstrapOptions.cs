@@ -18,6 +18,7 @@ internal sealed record BootstrapOptions
           --seed N              a fixed sequence for the random source
           --screenshot FILE     window: write the last frame as PNG at exit
           --exit-after SECONDS  window: quit by itself after SECONDS
+          --no-reminders        window: schedule no reminder notifications
           --help                this text
         """;
 
@@ -29,6 +30,7 @@ internal sealed record BootstrapOptions
     public int? Seed { get; init; }
     public string? ScreenshotPath { get; init; }
     public double? ExitAfterSeconds { get; init; }
+    public bool NoReminders { get; init; }
     public bool Help { get; init; }
 
     public static BootstrapOptions Parse(IReadOnlyList<string> args)
@@ -53,6 +55,7 @@ internal sealed record BootstrapOptions
                 "--seed" => o with { Seed = ParseInt(arg, Value()) },
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--exit-after" => o with { ExitAfterSeconds = ParseSeconds(arg, Value()) },
+                "--no-reminders" => o with { NoReminders = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };

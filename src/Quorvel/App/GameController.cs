@@ -105,6 +105,7 @@ public partial class GameController : Controller
             ListScrollView_TopicScreen, ListScrollView_MixedScreen, ListScrollView_ExamScreen, itemCategoryNameSearchTemplate,
             buttonTopicSearchTemplate, buttonLevelItemTemplate, buttonTopicItemTemplate]);
         gameController = this;
+        CountOpenApp();
     }
 
     protected override void Start()

@@ -1,4 +1,6 @@
+using Quorvel.Ads;
 using Quorvel.Catalogue;
+using Quorvel.Services;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
 using Quorvel.Texts;
@@ -116,6 +118,7 @@ public sealed class UIScreenController : Controller
     {
         if (!Input.BackPressedThisFrame) return;
         var game = GameController.gameController;
+        if (HouseInterstitialView.houseInterstitialView?.ButtonClose() == true) return;   // a full-screen ad takes the key first
         // The page view covers everything, so it closes first and alone.
         if (TheoryView.theoryView.viewShowStatus) TheoryView.theoryView.ButtonClose();
         else if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
@@ -123,7 +126,7 @@ public sealed class UIScreenController : Controller
         else if (game.theoryPopupShowStatus) TheoryPopup.theoryPopup.ButtonCloseTheoryPopup();
         else if (game.translatePopupShowStatus) TranslatePopup.translatePopup.ShowHideTranslatePopup();
         else if (game.favoriteFilterPopupShowStatus) ClosePopup(game.favoritesFilterPopup, ref game.favoriteFilterPopupShowStatus);
-        else if (game.ratePopupShowStatus) ClosePopup(game.ratePopup, ref game.ratePopupShowStatus);
+        else if (game.ratePopupShowStatus) RatePopup.ratePopup.ButtonNotNow();
         else if (TopScreen == ScreenIds.Main) AppPlatform.Quit();
         else Header.header.ButtonBackClick();
     }

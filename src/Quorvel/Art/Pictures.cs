@@ -64,6 +64,11 @@ public static class Pictures
         Square("iconBook", LineIcons.Book);
         Square("appIcon", Mascot.AppIcon);
         Square("bgLight", Surfaces.Light);
+        Square("iconSound", ServiceIcons.Sound);
+        Square("iconQuickResult", ServiceIcons.Bolt);
+        Square("iconMoreApps", ServiceIcons.Apps);
+        Square("iconMail", ServiceIcons.Mail);
+        Square("iconStarShape", ServiceIcons.Star);
 
         // Backgrounds fill the row they are given instead of keeping a shape.
         map.Add("bgButtonChoice", new Sprite("bgButtonChoice", (c, r) => Marks.ChoiceBackground(c, r, chosen: false), ChoiceAspect));

@@ -2,6 +2,7 @@ using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
+using Quorvel.Services;
 using Quorvel.Texts;
 using SkiaSharp;
 
@@ -46,6 +47,7 @@ internal static class MainScreenLayout
                             badge: Ui.Badge("imageIconTheory", Palette.GreenSoft, 120, Ui.Icon("icon", "iconBook", Palette.Green, 70)),
                             title: language.Bind("theory", new Label("txtTheory") { Style = Ui.Title, MinHeight = 65 }),
                             subtitle: language.Bind("theoryDescription", new Label("txtTheoryDescription") { Style = Ui.Caption, MinHeight = 65 })),
+                        StripCard(new PromotionStrip(), language),
                         language.Bind("levels", new Label("txtLevels") { Style = Ui.Heading, Size = (0, 80), MinHeight = 80, VerticalAlign = VerticalAlign.Bottom }),
                         game.wrapButtonLevel = new Node("wrapButtonLevel")
                         {
@@ -57,6 +59,27 @@ internal static class MainScreenLayout
             ],
         };
     }
+
+    /// <summary>The cross-promotion strip: a small heading over the promoted picture, hidden until one has loaded.</summary>
+    private static Node StripCard(PromotionStrip strip, LanguageController language) => strip.AdsObject = new Node("AdsObject")
+    {
+        Active = false,
+        Controllers = [strip],
+        VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 6, 0), Spacing = 14 },
+        Children =
+        [
+            language.Bind("promotion", new Label("txtPromotion") { Style = Ui.Heading, Size = (0, 60), MinHeight = 60, VerticalAlign = VerticalAlign.Bottom }),
+            new Button("buttonAds")
+            {
+                Style = Ui.Card,
+                // The picture's own proportions over the list's width.
+                Size = (0, 199),
+                MinHeight = 199,
+                OnClick = strip.ClickAdsObject,
+                Children = [strip.Image_Ad = new ImageView("Image_Ad") { Anchor = Anchor.Stretch, CornerRadius = Ui.CardRadius, RaycastTarget = false }],
+            },
+        ],
+    };
 
     /// <summary>A half-width card: an icon at the top, a title and a two-line description below it.</summary>
     private static Button FeatureCard(string name, string picture, SKColor accent, SKColor soft, Action onClick, Label title, Label description) =>

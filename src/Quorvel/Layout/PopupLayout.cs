@@ -103,28 +103,6 @@ internal static class PopupLayout
         Children = [caption],
     };
 
-    /// <summary>The settings popup shows the about text until the switches arrive; a tap outside closes it.</summary>
-    public static Node Setting(GameController game, LanguageController language) => game.settingPopup = Ui.Popup("settingPopup",
-    [
-        Ui.Dim(120, () => Header.header.ButtonSettingClick(), top: Ui.HeaderHeight),
-        new Panel("card")
-        {
-            Anchor = Anchor.Top,
-            Pivot = (0.5f, 1),
-            Position = (0, -Ui.HeaderHeight - 30),
-            Size = (900, 0),
-            Style = Ui.PopupCard,
-            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(60, 60, 50, 60), Spacing = 24 },
-            Children =
-            [
-                new ImageView("imageMascot", Pictures.Get("avatarBookWelcome1")) { Size = (0, 260), MinHeight = 260, PreserveAspect = true },
-                language.txtAboutTitle = new Label("txtAboutTitle")
-                    { Style = Ui.Heading, FontSize = 44, Color = Palette.HeaderBar, Align = TextAlign.Center, AutoHeight = true },
-                language.txtAboutText = new Label("txtAboutText") { Style = Ui.Body, Align = TextAlign.Center, AutoHeight = true },
-            ],
-        },
-    ]);
-
     /// <summary>A popup that has no content yet: present and closed, so its flag and the back key work.</summary>
     public static Node Empty(string name) => Ui.Popup(name, [Ui.Dim(120)]);
 }

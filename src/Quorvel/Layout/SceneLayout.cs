@@ -1,8 +1,10 @@
+using Quorvel.Ads;
 using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
 using Quorvel.Favorites;
+using Quorvel.Services;
 using Quorvel.TestRuns;
 using Quorvel.Texts;
 using Quorvel.Theory;
@@ -22,7 +24,8 @@ public static class SceneLayout
         var language = new LanguageController { languageXml = languageXmlPath };
         var header = new Header();
 
-        // Controllers that belong to no single screen come first, on their own nodes; creation order is tree order.
+        // Controllers that belong to no single screen come first, on their own nodes; creation order is tree order,
+        // and the start-up steps run ads, services, the hub, then navigation (StartOrders).
         // Screens start closed: the screen controller's start-up shows the main screen.
         return new Panel("Canvas")
         {
@@ -31,6 +34,10 @@ public static class SceneLayout
             Children =
             [
                 new Node("LanguageController") { Controllers = [language] },
+                new Node("AdsController") { Controllers = [new AdsController()] },
+                new Node("GameServices") { Controllers = [new GameServices()] },
+                new Node("PopupServices") { Controllers = [new PopupServices()] },
+                new Node("SoundController") { Controllers = [new SoundController()] },
                 new Node("GameController") { Controllers = [game] },
                 new Node("UIScreenController") { Controllers = [screens] },
                 game.wrapScreen = new Node("wrapScreen")
@@ -49,18 +56,18 @@ public static class SceneLayout
                     ],
                 },
                 HeaderLayout.Build(header, language),
-                game.FooterBanner = new Panel("FooterBanner")
-                    { Anchor = Anchor.BottomStretch, Pivot = (0.5f, 0), Size = (0, 150), Color = Palette.Card, Active = false },
-                PopupLayout.Setting(game, language),
+                BannerLayout.Build(game, new HouseBannerView(), language),
+                SettingPopupLayout.Build(game, new SettingPopup(), language, AppPlatform.Services.VersionText),
                 game.favoritesFilterPopup = PopupLayout.Empty("favoritesFilterPopup"),
                 TheoryPopupLayout.Build(game, new TheoryPopup(), language),
                 TranslatePopupLayout.Build(game, new TranslatePopup(), language),
-                game.ratePopup = PopupLayout.Empty("ratePopup"),
+                RatePopupLayout.Build(game, new RatePopup(), language),
                 WelcomePopupLayout.Build(game, new WelcomePopup()),
                 PopupLayout.Confirm(game, new ConfirmPopup(), language),
                 TheoryViewLayout.Build(new TheoryView()),
                 PopupLayout.Loading(game),
                 PopupLayout.Alert(game, new AlertPopup()),
+                InterstitialLayout.Build(new HouseInterstitialView(), language),
             ],
         };
     }

@@ -47,6 +47,8 @@ public sealed class GameServices : Controller
 
     public bool showRate => Rules.showRate;
 
+    protected override int StartOrder => StartOrders.Services;
+
     protected override void Awake()
     {
         gameServices = this;

@@ -55,6 +55,8 @@ public sealed class PopupServices : Controller
 
     public event Action? StripChanged;
 
+    protected override int StartOrder => StartOrders.Services;
+
     protected override void Awake()
     {
         popupServices = this;

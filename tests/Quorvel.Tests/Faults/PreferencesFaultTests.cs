@@ -69,7 +69,7 @@ public class PreferencesFaultTests
         Assert.Equal(1, preferences.GetInt("settingQuickResultOnOff", 1));
         // Read as never greeted, so the start greets and stores a proper day in its place.
         Assert.Matches(@"^\d\d/\d\d/\d{4}$", preferences.GetString("checkOpenAppNewDay"));
-        Assert.Equal(12, preferences.GetInt("countOpenApp"));
+        Assert.Equal(13, preferences.GetInt("countOpenApp"));   // kept, and this start counted
         Assert.False(File.Exists(path + ".corrupt"));
         Assert.Contains(log.Lines, l => l.Contains("\"settingSoundOnOff\""));
     }

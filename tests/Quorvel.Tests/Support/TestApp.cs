@@ -22,14 +22,17 @@ public sealed class TestApp : IDisposable
 
     /// <param name="platform">The platform services for the data folder; the test doubles when not given.</param>
     /// <param name="greetedToday">Start on a day already greeted, so the greeting card covers nothing.</param>
+    /// <param name="preferences">Stored settings the start finds; fresh ones when not given (ignored with <paramref name="platform"/>).</param>
+    /// <param name="http">The web the start sees; canned answers when not given (ignored with <paramref name="platform"/>).</param>
     public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null,
-        Func<string, PlatformServices>? platform = null, bool greetedToday = true, double frameSeconds = 1.0 / 60)
+        Func<string, PlatformServices>? platform = null, bool greetedToday = true, double frameSeconds = 1.0 / 60,
+        IPreferences? preferences = null, IHttp? http = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorvel-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         (course ?? TinyCourse.Standard()).WriteTo(Path.Combine(dir, "Data.db"));
         prepare?.Invoke(dir);
-        var services = platform?.Invoke(dir) ?? TestPlatform.Create(dir);
+        var services = platform?.Invoke(dir) ?? TestPlatform.Create(dir, preferences: preferences, http: http);
         if (greetedToday)
             services.Preferences.SetString(WelcomeRules.LastGreetedDayKey, WelcomeRules.DayText(services.Clock.Now));
         var stage = QuorvelApp.Create(services, packagedDataPath);
