@@ -56,6 +56,12 @@ public partial class DataService
 
     public List<Table_Exercise> GetDataAllExercises() => _connection.Table<Table_Exercise>().ToList();
 
+    /// <summary>
+    /// Every ExerciseID in the order <see cref="GetDataAllExercises"/> returns the rows: the table's stored order,
+    /// named, since a covering index on the id column would otherwise hand them back sorted. Only the one column is read.
+    /// </summary>
+    public List<int> GetAllExerciseIDs() => _connection.QueryScalars<int>("SELECT ExerciseID FROM Table_Exercise ORDER BY rowid");
+
     public Table_Exercise? GetDataExerciseByExerciseID(int id) =>
         _connection.Table<Table_Exercise>().Where(x => x.ExerciseID == id).FirstOrDefault();
 

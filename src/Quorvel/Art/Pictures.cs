@@ -62,6 +62,9 @@ public static class Pictures
         Square("iconRandom", LineIcons.Random);
         Square("iconFavorites", LineIcons.Favorites);
         Square("iconBook", LineIcons.Book);
+        Square("iconReport", LineIcons.Flag);
+        Square("iconAsk", LineIcons.Ask);
+        Square("iconReplay", LineIcons.Replay);
         Square("appIcon", Mascot.AppIcon);
         Square("bgLight", Surfaces.Light);
 

@@ -11,6 +11,7 @@ public class ArtKitTests
     [
         "iconNotBookmark", "iconTrash", "iconClose", "iconSearch", "iconBack", "iconTheory", "iconTranslate",
         "iconShare", "iconSetting", "iconArrow", "iconBadge", "iconLoading", "iconRandom", "iconFavorites", "iconBook",
+        "iconReport", "iconAsk", "iconReplay",
     ];
 
     private static readonly string[] Coloured =
