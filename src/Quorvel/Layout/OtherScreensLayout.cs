@@ -27,13 +27,6 @@ internal static class OtherScreensLayout
         Children = [game.ListScrollView_MixedScreen = new ScrollView("ListScrollView_MixedScreen") { Anchor = Anchor.Stretch }],
     };
 
-    public static Node Test(GameController game, UIScreenController screens, TestScreen screen) => game.testScreen = new Node(ScreenIds.Test)
-    {
-        Anchor = Anchor.Stretch,
-        Active = false,
-        Controllers = [screens.Register(ScreenIds.Test), screen],
-    };
-
     public static Node Favorites(UIScreenController screens, FavoritesScreen screen, LanguageController language) => new Node(ScreenIds.Favorites)
     {
         Anchor = Anchor.Stretch,

@@ -3,6 +3,7 @@ using Quorvel.Art;
 using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
 using Quorvel.Favorites;
+using Quorvel.Services;
 using Quorvel.TestRuns;
 using Quorvel.Texts;
 
@@ -32,6 +33,7 @@ public static class SceneLayout
                 new Node("LanguageController") { Controllers = [language] },
                 new Node("GameController") { Controllers = [game] },
                 new Node("UIScreenController") { Controllers = [screens] },
+                new Node("SoundController") { Controllers = [new SoundController()] },
                 game.wrapScreen = new Node("wrapScreen")
                 {
                     Anchor = Anchor.Stretch,
@@ -42,7 +44,7 @@ public static class SceneLayout
                         TopicScreenLayout.Build(game, screens, new TopicScreen(), language),
                         OtherScreensLayout.Exam(game, screens, new ExamScreen()),
                         OtherScreensLayout.Mixed(game, screens, new MixedScreen()),
-                        OtherScreensLayout.Test(game, screens, new TestScreen()),
+                        TestScreenLayout.Build(game, screens, new TestScreen(), language),
                         OtherScreensLayout.Favorites(screens, new FavoritesScreen(), language),
                         OtherScreensLayout.ViewFavorites(screens, new ViewFavoritesScreen()),
                     ],

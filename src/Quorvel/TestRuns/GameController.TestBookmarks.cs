@@ -2,6 +2,7 @@ using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.TestRuns;
 using Quorvel.Texts;
+using SkiaSharp;
 
 namespace Quorvel;
 
@@ -12,12 +13,14 @@ public partial class GameController
     {
         TestScreen.testScreen.buttonBookmarkStatus = true;
         TestScreen.testScreen.buttonBookmarkIcon.Sprite = Pictures.IconBookmark;
+        TestScreen.testScreen.buttonBookmarkIcon.Color = SKColors.White;
     }
 
     public void ButtonBookmarkTestScreen_SetOff()
     {
         TestScreen.testScreen.buttonBookmarkStatus = false;
         TestScreen.testScreen.buttonBookmarkIcon.Sprite = Pictures.IconNotBookmark;
+        TestScreen.testScreen.buttonBookmarkIcon.Color = Palette.Orange;
     }
 
     /// <summary>The test screen's toggle, decided by its button's state.</summary>

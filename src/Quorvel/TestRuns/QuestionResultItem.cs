@@ -56,5 +56,10 @@ public sealed class QuestionResultItem : Controller
         ShowBookmark(entry.Bookmarked);
     }
 
-    public void ShowBookmark(bool on) => buttonBookmarkIcon.Sprite = on ? Pictures.IconBookmark : Pictures.IconNotBookmark;
+    public void ShowBookmark(bool on)
+    {
+        // The filled ribbon has its own colours; the outline takes the accent.
+        buttonBookmarkIcon.Sprite = on ? Pictures.IconBookmark : Pictures.IconNotBookmark;
+        buttonBookmarkIcon.Color = on ? SKColors.White : Palette.Orange;
+    }
 }

@@ -91,6 +91,10 @@ public sealed partial class TestScreen
         GameController.gameController.ProcessShowExplanation(choiceAnswer);
         ChangeSizeWrapContentTestScreenByExplanation();
         StartRoutine(choiceAnswer ? MascotHop() : MascotWobble());
+        // The marked rows stay in sight above the panel.
+        Stage?.EnsureLayout();
+        var scroll = ScrollView_TestScreen;
+        Tween.Value(scroll, "scroll", scroll.ScrollOffset, scroll.ScrollRange, 0.15, y => scroll.ScrollOffset = y);
     }
 
     /// <summary>Room below the options for the panel, so the content can scroll clear of it.</summary>

@@ -50,6 +50,8 @@ public sealed partial class TestScreen : ScreenController
             buttonTranslateOption3, buttonTranslateOption4, buttonTranslateExplanation, buttonBookmark, processBarCountTrue, avatarBook,
             buttonBookmarkIcon, TextQuestion, TextRequirement, TextExplanation, TextCountNumber, TextNumbCorrect, TextNumbIncorrect,
             TextCompliment, ScrollView_TestScreen]);
+        var game = GameController.gameController;
+        Wiring.Check(game, [game.wrapTestResultContent, game.ScrollView_ResultScreenQuestion, game.questionResultItemTemplate]);
         CheckResultWiring();
         CheckNoticeWiring();
         testScreen = this;
