@@ -180,25 +180,21 @@ internal static class ResultLayout
             Style = Ui.Card,
             ClipChildren = true,
             Controllers = [item],
-            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(44, 44, 34, 40), Spacing = 18 },
+            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(44, 44, 30, 40), Spacing = 16 },
             Children =
             [
+                // The mark on the left, the entry's buttons on the right, then the number and requirement below.
                 new Node("top")
                 {
-                    MinHeight = 96,
-                    VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 420, 22, 0) },
+                    MinHeight = 92,
                     Children =
                     [
-                        item.txtRequirementResultItem = new Label("txtRequirementResultItem")
-                            { Style = Ui.Caption, Bold = true, MaxLines = 3, AutoHeight = true, MinHeight = 52 },
                         item.imgTrueFalseBackground = new Panel("imgTrueFalseBackground")
                         {
-                            IgnoreLayout = true,
-                            Anchor = Anchor.TopRight,
-                            Pivot = (1, 1),
-                            Position = (-224, -12),
-                            Size = (196, 68),
-                            CornerRadius = 34,
+                            Anchor = Anchor.MiddleLeft,
+                            Pivot = (0, 0.5f),
+                            Size = (210, 66),
+                            CornerRadius = 33,
                             Children = [item.txtTrueFalse = new Label("txtTrueFalse") { Style = Ui.ButtonCaption, FontSize = 30 }],
                         },
                         item.buttonBookmark = EntryButton("buttonBookmark", item.BookmarkExercise, Palette.OrangeSoft, (-108, 0),
@@ -207,6 +203,8 @@ internal static class ResultLayout
                             Ui.Icon("icon", "iconReport", Palette.TextMuted, 52)),
                     ],
                 },
+                item.txtRequirementResultItem = new Label("txtRequirementResultItem")
+                    { Style = Ui.Caption, Bold = true, MaxLines = 3, AutoHeight = true, MinHeight = 48 },
                 item.txtQuestionResultItem = new Label("txtQuestionResultItem")
                     { Style = Ui.Title, FontSize = 42, MaxLines = 0, AutoHeight = true },
                 item.wrapItemAnswer = new Node("wrapItemAnswer")
@@ -226,9 +224,8 @@ internal static class ResultLayout
 
     private static Button EntryButton(string name, Action onClick, SKColor fill, Vec2 position, ImageView icon) => new(name)
     {
-        IgnoreLayout = true,
-        Anchor = Anchor.TopRight,
-        Pivot = (1, 1),
+        Anchor = Anchor.MiddleRight,
+        Pivot = (1, 0.5f),
         Position = position,
         Size = (92, 92),
         CornerRadius = 46,

@@ -10,6 +10,8 @@ public partial class GameController
     /// <summary>The four option rows of the test screen, A to D; set by the layout.</summary>
     public List<ButtonChoiceItem> listButtonChoices = new();
 
+    private const int LongQuestion = 160;
+
     private ExerciseEntity CurrentExercise => myListExercise[tempCurrentExerciseNumb];
 
     /// <summary>Shows the exercise at <see cref="tempCurrentExerciseNumb"/> and composes its report text.</summary>
@@ -21,6 +23,8 @@ public partial class GameController
         tempCurrentExerciseID = e._ExerciseID;
 
         screen.TextQuestion.Text = e._ExerciseQuestion ?? "";
+        // A long question steps down a size so the options stay near it.
+        screen.TextQuestion.FontSize = (e._ExerciseQuestion?.Length ?? 0) > LongQuestion ? 42 : 50;
         screen.TextRequirement.Text = e._ExerciseRequirement ?? "";
         screen.BoxTextRequirement.SetActive(CheckLengthExerciseRequirement());
 

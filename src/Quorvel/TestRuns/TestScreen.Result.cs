@@ -42,7 +42,7 @@ public sealed partial class TestScreen
         bottomBar_Result.SetActive(false);
         bottomBar_Result.Position = (0, BottomBarOutY);
 
-        TextTotal_Result.Text = LanguageController.Text("questions");
+        TextTotal_Result.Text = LanguageController.Text("questionsTotal");
         TextNumbTotal_Result.Text = game.tempCountExercise.ToString();
         TextCorrect_Result.Text = LanguageController.Text("correct");
         TextNumbCorrect_Result.Text = countTrueChoices.ToString();
