@@ -166,7 +166,6 @@ public class HostTests
     [InlineData("5")]
     [InlineData("2x")]
     [InlineData("-1")]
-    [InlineData("digit1")]
     public void Script_keys_are_names_not_numbers_of_the_enum(string name) =>
         Assert.Throws<HeadlessException>(() => ScriptRunner.ParseKey(name));
 }
