@@ -96,7 +96,7 @@ internal static class ResultLayout
                 MinHeight = 400,
                 Children =
                 [
-                    screen.light_Result = new ImageView("light_Result", Pictures.Get("bgLight"))
+                    screen.light_Result = new ImageView("light_Result", Pictures.Baked("bgLight", 640))
                         { Anchor = Anchor.Middle, Size = (640, 640), RaycastTarget = false },
                     screen.avatarBook_Result = new ImageView("avatarBook_Result", Pictures.Get("avatarBookResult5"))
                         { Anchor = Anchor.Middle, Size = (400, 400), PreserveAspect = true, RaycastTarget = false },

@@ -164,4 +164,26 @@ public class TestRunTests
         Assert.Contains("Correct%20answer", opened[0]);
         Assert.Contains("explanation%20for%20this%20exercise", opened[1]);
     }
+
+    [Fact]
+    public void Translate_mode_hands_each_text_to_the_popup_and_blocks_answering()
+    {
+        using var app = TestApp.Start();
+        app.StartExam(101);
+        app.Tap("buttonTranslate");
+        Assert.True(TestScreen.testScreen.buttonTranslateStatus);
+        Assert.False(TestScreen.testScreen.buttonTranslateOption3.ActiveInHierarchy);   // two options: rows C and D are hidden
+
+        app.Tap("buttonTranslateOption2");
+        Assert.Equal("no", app.Game.textTranslateInput);
+        app.Tap("buttonTranslateQuestion");
+        Assert.Equal("Question 1001?", app.Game.textTranslateInput);
+        app.Key(Engine.Input.Key.Digit1).Wait(0.1);
+        Assert.False(TestScreen.testScreen.tempStatusChoice);
+
+        app.Tap("buttonTranslate");
+        Assert.False(TestScreen.testScreen.buttonTranslateQuestion.ActiveSelf);
+        app.Key(Engine.Input.Key.Digit1).Wait(0.1);
+        Assert.True(TestScreen.testScreen.tempStatusChoice);
+    }
 }
