@@ -7,11 +7,13 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Platform;
 using Quorvel.Testing;
 
-// App benchmarks: cold start to the first drawn main screen, and a topic search over a large catalogue.
-// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|all]
+// App benchmarks: cold start to the first drawn main screen, a topic search over a large catalogue, and test runs
+// (loading and the result body) over a course of 100,000 exercises.
+// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|tests|all]
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "start" or "all") ColdStart();
 if (which is "search" or "all") Search(topics: 5000);
+if (which is "tests" or "all") TestRuns.Run();
 return 0;
 
 static void ColdStart()

@@ -1,3 +1,5 @@
+using SQLite;
+
 namespace Quorvel.Data;
 
 // Reads of the content database. No ordering clause anywhere: the stored row order is the display order.
@@ -55,6 +57,38 @@ public partial class DataService
         _connection.Table<Table_Exercise>().Where(x => x.MixedID == id).Count();
 
     public List<Table_Exercise> GetDataAllExercises() => _connection.Table<Table_Exercise>().ToList();
+
+    /// <summary>
+    /// Every ExerciseID in the order <see cref="GetDataAllExercises"/> returns the rows: the table's stored order, which
+    /// is rowid order. Read as (rowid, id) pairs, which the id index alone can answer without touching the wide rows,
+    /// then put in rowid order here; without the index the same query scans the table.
+    /// </summary>
+    public List<int> GetAllExerciseIDs()
+    {
+        // Stepped by hand: the mapped read would box every value, most of the time at 100,000 rows.
+        var rowids = new List<long>();
+        var ids = new List<int>();
+        var statement = SQLite3.Prepare2(_connection.Handle, "SELECT rowid, ExerciseID FROM Table_Exercise");
+        try
+        {
+            SQLite3.Result step;
+            while ((step = SQLite3.Step(statement)) == SQLite3.Result.Row)
+            {
+                rowids.Add(SQLite3.ColumnInt64(statement, 0));
+                ids.Add(SQLite3.ColumnInt(statement, 1));
+            }
+            if (step != SQLite3.Result.Done)
+                throw SQLiteException.New(step, SQLite3.GetErrmsg(_connection.Handle));
+        }
+        finally
+        {
+            SQLite3.Finalize(statement);
+        }
+        var keys = rowids.ToArray();
+        var values = ids.ToArray();
+        Array.Sort(keys, values);
+        return [.. values];
+    }
 
     public Table_Exercise? GetDataExerciseByExerciseID(int id) =>
         _connection.Table<Table_Exercise>().Where(x => x.ExerciseID == id).FirstOrDefault();

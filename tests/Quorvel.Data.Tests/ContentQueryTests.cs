@@ -36,10 +36,18 @@ public class ContentQueryTests
             s.Create_Table_Settings();
             s.Insert_Table_Level(2, ContentText.Encode("Second"), 1, null, null);
             s.Insert_Table_Level(1, ContentText.Encode("First"), 1, null, null);
+            foreach (var id in new[] { 30, 10, 20 })
+                s.Insert_Table_Exercise(id, ContentText.Encode("Q"), null, ContentText.Encode("a"), ContentText.Encode("b"), null, null, 1,
+                    null, null, 1, 1, 1);
             s.CreateContentIndexes();
         }
         using (var s = DataService.OpenFile(path))
+        {
             Assert.Equal(new[] { 2, 1 }, s.GetDataAllLevels().Select(l => l.LevelID));
+            // The id read of the random draw keeps the whole-row read's order, though the id index would give 10, 20, 30.
+            Assert.Equal(new[] { 30, 10, 20 }, s.GetAllExerciseIDs());
+            Assert.Equal(s.GetDataAllExercises().Select(e => e.ExerciseID), s.GetAllExerciseIDs());
+        }
     }
 
     /// <summary>The lookup indexes must not change what any query returns, nor in which order.</summary>

@@ -13,8 +13,8 @@ public sealed class ScriptException(string message, Exception? inner = null) : E
 /// tap NAME-OR-PATH          press and release at the node's centre
 /// tap-text "visible text"   the first active, interactable node showing that text
 /// type "text"               into the focused input field
-/// key NAME [COUNT]          back|esc enter tab space backspace delete left right up down home end pageup pagedown a c v x,
-///                           with modifiers: ctrl+a, shift+tab
+/// key NAME [COUNT]          back|esc enter tab space backspace delete left right up down home end pageup pagedown,
+///                           a b c d v x, 1 2 3 4; with modifiers: ctrl+a, shift+tab
 /// wait SECONDS              advance the virtual clock
 /// frames N                  run N frames
 /// shot NAME                 OUT/NAME.png
@@ -152,7 +152,13 @@ public sealed class ScriptRunner
             "enter" or "return" => Key.Enter,
             "pageup" or "page-up" => Key.PageUp,
             "pagedown" or "page-down" => Key.PageDown,
-            _ => Enum.TryParse<Key>(name, true, out var k) && k != Key.Unknown ? k : throw new HeadlessException($"unknown key '{parts[^1]}'"),
+            "1" => Key.Digit1,
+            "2" => Key.Digit2,
+            "3" => Key.Digit3,
+            "4" => Key.Digit4,
+            // A name, never a number: the enum would take "7" as its seventh member.
+            _ => !int.TryParse(name, out _) && Enum.TryParse<Key>(name, true, out var k) && Enum.IsDefined(k) && k != Key.Unknown
+                ? k : throw new HeadlessException($"unknown key '{parts[^1]}'"),
         };
         return (key, mods);
     }

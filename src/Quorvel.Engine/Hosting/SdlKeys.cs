@@ -19,8 +19,8 @@ internal static class SdlKeys
     }
 
     /// <summary>
-    /// Letters only count with Ctrl held (select all, copy, paste, cut);
-    /// typed letters arrive as text input instead.
+    /// Letters count with Ctrl held (select all, copy, paste, cut), and A to D and 1 to 4 also without it, for
+    /// screens that answer by key; a field ignores them, since typed characters arrive as text input.
     /// </summary>
     public static Key Map(SDL_Keycode code, KeyModifiers modifiers) => code switch
     {
@@ -38,8 +38,14 @@ internal static class SdlKeys
         SDL_Keycode.SDLK_END => Key.End,
         SDL_Keycode.SDLK_PAGEUP => Key.PageUp,
         SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
-        SDL_Keycode.SDLK_A when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.A,
-        SDL_Keycode.SDLK_C when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.C,
+        SDL_Keycode.SDLK_A => Key.A,
+        SDL_Keycode.SDLK_B => Key.B,
+        SDL_Keycode.SDLK_C => Key.C,
+        SDL_Keycode.SDLK_D => Key.D,
+        SDL_Keycode.SDLK_1 or SDL_Keycode.SDLK_KP_1 => Key.Digit1,
+        SDL_Keycode.SDLK_2 or SDL_Keycode.SDLK_KP_2 => Key.Digit2,
+        SDL_Keycode.SDLK_3 or SDL_Keycode.SDLK_KP_3 => Key.Digit3,
+        SDL_Keycode.SDLK_4 or SDL_Keycode.SDLK_KP_4 => Key.Digit4,
         SDL_Keycode.SDLK_V when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.V,
         SDL_Keycode.SDLK_X when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.X,
         _ => Key.Unknown,

@@ -19,9 +19,15 @@ public enum Key
     PageUp,
     PageDown,
     A,
+    B,
     C,
+    D,
     V,
     X,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
 }
 
 [Flags]

@@ -64,7 +64,8 @@ public sealed class Header : Controller
 
     public void ButtonTranslateClick()
     {
-        // The test screen and the favorite viewer toggle their translation buttons once they have them.
+        // The favorite viewer toggles its translation buttons here too once it has them.
+        if (UIScreenController.uIScreenController.TopScreen == ScreenIds.Test) TestScreen.testScreen.ToggleTranslate();
     }
 
     public void ButtonShareClick() => AppPlatform.ShareGame();

@@ -42,6 +42,7 @@ public sealed class MainScreen : ScreenController
     {
         var game = GameController.gameController;
         game.typeTestScreen = TestTypes.Random;
+        game.LoadDataRandomExercises();
         UIScreenController.uIScreenController.ProcessShowScreen(ScreenIds.Test, false);
     }
 

@@ -257,4 +257,43 @@ internal static class LineIcons
             c.DrawCircle(x, y, 6.5f, pip);
         c.Restore();
     }
+
+    /// <summary>A small flag on its pole: "something is wrong here".</summary>
+    public static void Flag(SKCanvas c)
+    {
+        using var p = Line();
+        using var path = Ink.Path(b =>
+        {
+            b.MoveTo(28, 86); b.LineTo(28, 16);
+            b.MoveTo(28, 20); b.CubicTo(44, 12, 56, 28, 76, 20);
+            b.LineTo(76, 54); b.CubicTo(56, 62, 44, 46, 28, 54);
+        });
+        c.DrawPath(path, p);
+    }
+
+    /// <summary>A speech bubble holding a question mark: "please explain".</summary>
+    public static void Ask(SKCanvas c)
+    {
+        using var p = Line();
+        using var bubble = Ink.Path(b =>
+        {
+            b.MoveTo(20, 22); b.LineTo(80, 22); b.LineTo(80, 66); b.LineTo(46, 66); b.LineTo(30, 82); b.LineTo(30, 66);
+            b.LineTo(20, 66); b.Close();
+        });
+        c.DrawPath(bubble, p);
+        using var mark = Ink.Path(b => { b.MoveTo(41, 36); b.CubicTo(41, 26, 60, 26, 60, 36); b.CubicTo(60, 44, 50, 44, 50, 50); });
+        c.DrawPath(mark, p);
+        using var dot = Ink.Fill(White);
+        c.DrawCircle(50, 58, 4.5f, dot);
+    }
+
+    /// <summary>A circular arrow: "once more".</summary>
+    public static void Replay(SKCanvas c)
+    {
+        using var p = Line();
+        using var arc = Ink.Arc(new SKRect(22, 22, 78, 78), -60, 300);
+        c.DrawPath(arc, p);
+        using var head = Ink.Path(b => { b.MoveTo(66, 12); b.LineTo(65, 29); b.LineTo(48, 28); });
+        c.DrawPath(head, p);
+    }
 }

@@ -32,6 +32,23 @@ public static class Pictures
     public static Sprite BgCard => Get("bgCard");
     public static Sprite BgHeader => Get("bgHeader");
 
+    private static readonly Dictionary<(string, int), Sprite> baked = new();
+
+    /// <summary>
+    /// A square picture drawn once into pixels of this size, for large soft pictures (glows) whose gradients cost
+    /// more to fill each frame than to copy. It keeps the picture's name.
+    /// </summary>
+    public static Sprite Baked(string name, int pixels)
+    {
+        if (baked.TryGetValue((name, pixels), out var done)) return done;
+        using var surface = SKSurface.Create(new SKImageInfo(pixels, pixels, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        Get(name).Draw(surface.Canvas, new SKRect(0, 0, pixels, pixels));
+        using var image = surface.Snapshot();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return baked[(name, pixels)] = Sprite.FromPng(name, png.ToArray());
+    }
+
     /// <summary>The option rows are wide; this is their natural width over height.</summary>
     public const float ChoiceAspect = 6.5f;
 
@@ -62,6 +79,9 @@ public static class Pictures
         Square("iconRandom", LineIcons.Random);
         Square("iconFavorites", LineIcons.Favorites);
         Square("iconBook", LineIcons.Book);
+        Square("iconReport", LineIcons.Flag);
+        Square("iconAsk", LineIcons.Ask);
+        Square("iconReplay", LineIcons.Replay);
         Square("appIcon", Mascot.AppIcon);
         Square("bgLight", Surfaces.Light);
         Square("iconSound", ServiceIcons.Sound);

@@ -11,13 +11,6 @@ namespace Quorvel.Layout;
 /// <summary>The screens whose lists arrive later: present with their ids, scroll views and empty states.</summary>
 internal static class OtherScreensLayout
 {
-    public static Node Test(GameController game, UIScreenController screens, TestScreen screen) => game.testScreen = new Node(ScreenIds.Test)
-    {
-        Anchor = Anchor.Stretch,
-        Active = false,
-        Controllers = [screens.Register(ScreenIds.Test), screen],
-    };
-
     public static Node Favorites(UIScreenController screens, FavoritesScreen screen, LanguageController language) => new Node(ScreenIds.Favorites)
     {
         Anchor = Anchor.Stretch,

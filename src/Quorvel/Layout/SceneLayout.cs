@@ -40,6 +40,7 @@ public static class SceneLayout
                 new Node("SoundController") { Controllers = [new SoundController()] },
                 new Node("GameController") { Controllers = [game] },
                 new Node("UIScreenController") { Controllers = [screens] },
+                new Node("SoundController") { Controllers = [new SoundController()] },
                 game.wrapScreen = new Node("wrapScreen")
                 {
                     Anchor = Anchor.Stretch,
@@ -50,7 +51,7 @@ public static class SceneLayout
                         TopicScreenLayout.Build(game, screens, new TopicScreen(), language),
                         ExamScreenLayout.Build(game, screens, new ExamScreen()),
                         MixedScreenLayout.Build(game, screens, new MixedScreen()),
-                        OtherScreensLayout.Test(game, screens, new TestScreen()),
+                        TestScreenLayout.Build(game, screens, new TestScreen(), language),
                         OtherScreensLayout.Favorites(screens, new FavoritesScreen(), language),
                         OtherScreensLayout.ViewFavorites(screens, new ViewFavoritesScreen()),
                     ],

@@ -1,3 +1,4 @@
+using Quorvel.TestRuns;
 using Quorvel.App;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Rendering;
@@ -60,7 +61,11 @@ public sealed class SettingPopup : Controller
 
     public void QuickResultButton_Setting()
     {
-        SettingSwitches.QuickResultButton_Setting(preferences, on => QuickResultSwitched?.Invoke(on));
+        SettingSwitches.QuickResultButton_Setting(preferences, on =>
+        {
+            QuickResultSwitched?.Invoke(on);
+            TestScreen.testScreen.CheckShowHideCountTrueFalse();
+        });
         UpdateQuickResultButton_Setting();
     }
 

@@ -31,7 +31,7 @@ public static class ResultRules
             var u = i < tempUserChoices_Exam.Count ? tempUserChoices_Exam[i] : 0;
             var rows = e._ExerciseOption.Take(4).Select(o => new ReviewRow(o._OptionID, o._OptionName,
                 o._OptionID == a ? ReviewMark.Right : o._OptionID == u ? ReviewMark.WrongChoice : ReviewMark.Plain)).ToList();
-            var topic = typeTestScreen == TestType.topicTest;
+            var topic = typeTestScreen == TestTypes.Topic;
             entries.Add(new ReviewEntry(i, e._ExerciseID, u == a, (i + 1) + ". " + e._ExerciseRequirement, e._ExerciseQuestion ?? "",
                 rows, !string.IsNullOrEmpty(e._ExerciseExplanation), e._ExerciseExplanation ?? "", topic, e._ExerciseBookmarked));
         }
@@ -46,8 +46,8 @@ public static class ResultRules
             return null;
         return typeTestScreen switch
         {
-            TestType.topicTest => new StoredScore(ScoreTable.Exam, tempExamID, score.tempCountExercise, score.countTrueChoices, tempLevelID),
-            TestType.mixedTest => new StoredScore(ScoreTable.Mixed, tempMixedID, score.tempCountExercise, score.countTrueChoices, tempLevelID),
+            TestTypes.Topic => new StoredScore(ScoreTable.Exam, tempExamID, score.tempCountExercise, score.countTrueChoices, tempLevelID),
+            TestTypes.Mixed => new StoredScore(ScoreTable.Mixed, tempMixedID, score.tempCountExercise, score.countTrueChoices, tempLevelID),
             _ => null,
         };
     }
@@ -64,14 +64,14 @@ public static class ResultRules
         ArgumentNullException.ThrowIfNull(listMixedID);
         switch (typeTestScreen)
         {
-            case TestType.topicTest:
+            case TestTypes.Topic:
                 var exam = NextIdAfter(listExamID, tempExamNumb);
-                return new NextTest(TestType.topicTest, exam != -1, exam, exam == -1 ? -1 : tempExamNumb + 1);
-            case TestType.mixedTest:
+                return new NextTest(TestTypes.Topic, exam != -1, exam, exam == -1 ? -1 : tempExamNumb + 1);
+            case TestTypes.Mixed:
                 var mixed = NextIdAfter(listMixedID, tempMixedNumb);
-                return new NextTest(TestType.mixedTest, mixed != -1, mixed, mixed == -1 ? -1 : tempMixedNumb + 1);
+                return new NextTest(TestTypes.Mixed, mixed != -1, mixed, mixed == -1 ? -1 : tempMixedNumb + 1);
             default:
-                return new NextTest(TestType.randomTest, Shown: true, -1, -1);
+                return new NextTest(TestTypes.Random, Shown: true, -1, -1);
         }
     }
 

@@ -152,4 +152,20 @@ public class HostTests
         Assert.Equal((Key.V, KeyModifiers.Ctrl), ScriptRunner.ParseKey("ctrl+v"));
         Assert.Equal((Key.Back, KeyModifiers.None), ScriptRunner.ParseKey("esc"));
     }
+
+    [Theory]
+    [InlineData("1", Key.Digit1)]
+    [InlineData("4", Key.Digit4)]
+    [InlineData("a", Key.A)]
+    [InlineData("B", Key.B)]
+    [InlineData("d", Key.D)]
+    public void Script_keys_take_the_answer_keys(string name, Key key) =>
+        Assert.Equal((key, KeyModifiers.None), ScriptRunner.ParseKey(name));
+
+    [Theory]
+    [InlineData("5")]
+    [InlineData("2x")]
+    [InlineData("-1")]
+    public void Script_keys_are_names_not_numbers_of_the_enum(string name) =>
+        Assert.Throws<HeadlessException>(() => ScriptRunner.ParseKey(name));
 }

@@ -12,6 +12,7 @@ public class ArtKitTests
         "iconNotBookmark", "iconTrash", "iconClose", "iconSearch", "iconBack", "iconTheory", "iconTranslate",
         "iconShare", "iconSetting", "iconArrow", "iconBadge", "iconLoading", "iconRandom", "iconFavorites", "iconBook",
         "iconSound", "iconQuickResult", "iconMoreApps", "iconMail",
+        "iconReport", "iconAsk", "iconReplay",
     ];
 
     private static readonly string[] Coloured =

@@ -13,9 +13,25 @@ public sealed class TinyCourse
 
         public int MixedID(int position) => position == 0 ? Id * 10 : Id * 1000 + position;
     }
-    public sealed record Topic(int Id, string Name, string? Theory = null, int Exams = 2);
+    /// <summary>A topic of <paramref name="Exams"/> exams, each of <paramref name="Questions"/> exercises.</summary>
+    public sealed record Topic(int Id, string Name, string? Theory = null, int Exams = 2, int Questions = 3);
 
     private readonly List<Level> levels = new();
+    private readonly HashSet<int> gaps = new(), broken = new();
+
+    /// <summary>The exercise has no second option; its third ("three") is right.</summary>
+    public TinyCourse WithGap(int exerciseID)
+    {
+        gaps.Add(exerciseID);
+        return this;
+    }
+
+    /// <summary>The exercise's question is stored in a form that does not decode.</summary>
+    public TinyCourse WithBrokenText(int exerciseID)
+    {
+        broken.Add(exerciseID);
+        return this;
+    }
 
     public TinyCourse Add(Level level)
     {
@@ -56,10 +72,18 @@ public sealed class TinyCourse
                 for (var e = 0; e < topic.Exams; e++)
                 {
                     db.Insert_Table_Exam(++examId, "Exam " + (e + 1), 1, topic.Id);
-                    for (var q = 0; q < 3; q++)
-                        db.Insert_Table_Exercise(++exerciseId, ContentText.Encode($"Question {exerciseId}?"), ContentText.Encode(""),
-                            ContentText.Encode("yes"), ContentText.Encode("no"), null, null, 1, ContentText.Encode("Pick one."),
-                            ContentText.Encode("Because."), 1, examId, level.MixedTests == 0 ? 0 : level.MixedID(mixedTurn++ % level.MixedTests));
+                    for (var q = 0; q < topic.Questions; q++)
+                    {
+                        ++exerciseId;
+                        // The first option is right; a gap leaves the second column empty and makes the third right.
+                        var gap = gaps.Contains(exerciseId);
+                        var question = broken.Contains(exerciseId) ? "012345678%%not base64%%" : ContentText.Encode($"Question {exerciseId}?");
+                        db.Insert_Table_Exercise(exerciseId, question, ContentText.Encode(""),
+                            ContentText.Encode(gap ? "one" : "yes"), gap ? null : ContentText.Encode("no"),
+                            gap ? ContentText.Encode("three") : null, gap ? ContentText.Encode("four") : null, gap ? 3 : 1,
+                            ContentText.Encode("Pick one."), ContentText.Encode("Because."), 1, examId,
+                            level.MixedTests == 0 ? 0 : level.MixedID(mixedTurn++ % level.MixedTests));
+                    }
                 }
             }
         }

@@ -35,21 +35,21 @@ public class ResultRulesTests
         var score = RunScore.Of(0, 0, 0);
         Assert.True(score.IsEmpty);
         Assert.Equal((0f, 0f, 0), (score.percentScore, score.TrueShare, score.PercentShown));
-        Assert.Null(ResultRules.SaveScoreUserTest(TestType.topicTest, score, 101, -1, 1));
-        Assert.Null(ResultRules.SaveScoreUserTest(TestType.mixedTest, score, -1, 10, 1));
-        Assert.Empty(ResultRules.ShowResultScreenQuestion([], [], TestType.topicTest));
+        Assert.Null(ResultRules.SaveScoreUserTest(TestTypes.Topic, score, 101, -1, 1));
+        Assert.Null(ResultRules.SaveScoreUserTest(TestTypes.Mixed, score, -1, 10, 1));
+        Assert.Empty(ResultRules.ShowResultScreenQuestion([], [], TestTypes.Topic));
     }
 
     [Fact]
     public void The_score_goes_to_the_exam_or_mixed_table_and_a_random_run_stores_nothing()
     {
         var score = RunScore.Of(8, 2, 10);
-        var exam = ResultRules.SaveScoreUserTest(TestType.topicTest, score, tempExamID: 101, tempMixedID: 10, tempLevelID: 1)!;
+        var exam = ResultRules.SaveScoreUserTest(TestTypes.Topic, score, tempExamID: 101, tempMixedID: 10, tempLevelID: 1)!;
         Assert.Equal((101, 10, 8), (exam.ToExamRow().ExamID, exam.ToExamRow().ExamCount, exam.ToExamRow().ExamScore));
         Assert.Equal(ScoreTable.Exam, exam.Table);
-        var mixed = ResultRules.SaveScoreUserTest(TestType.mixedTest, score, 101, 10, 1)!.ToMixedRow();
+        var mixed = ResultRules.SaveScoreUserTest(TestTypes.Mixed, score, 101, 10, 1)!.ToMixedRow();
         Assert.Equal((10, 10, 8, 1), (mixed.MixedID, mixed.MixedCount, mixed.MixedScore, mixed.LevelID));
-        Assert.Null(ResultRules.SaveScoreUserTest(TestType.randomTest, score, 101, 10, 1));
+        Assert.Null(ResultRules.SaveScoreUserTest(TestTypes.Random, score, 101, 10, 1));
     }
 
     [Theory]
@@ -59,16 +59,16 @@ public class ResultRulesTests
     [InlineData(0, false, new[] { ReviewMark.WrongChoice, ReviewMark.Right, ReviewMark.Plain })]
     public void The_review_marks_rows_by_column_where_an_option_is_missing(int chosen, bool right, ReviewMark[] marks)
     {
-        var entry = ResultRules.ShowResultScreenQuestion([Exercises.WithGap(5)], [chosen], TestType.topicTest).Single();
+        var entry = ResultRules.ShowResultScreenQuestion([Exercises.WithGap(5)], [chosen], TestTypes.Topic).Single();
         Assert.Equal((right, 5, 0), (entry.IsRight, entry.exerciseID, entry.questionResultItemNumb));
         Assert.Equal(marks, entry.Rows.Select(r => r.Mark));
         Assert.Equal(["one", "three", "four"], entry.Rows.Select(r => r.Text));
     }
 
     [Theory]
-    [InlineData(TestType.topicTest, true)]
-    [InlineData(TestType.mixedTest, false)]
-    [InlineData(TestType.randomTest, false)]
+    [InlineData(TestTypes.Topic, true)]
+    [InlineData(TestTypes.Mixed, false)]
+    [InlineData(TestTypes.Random, false)]
     public void Review_entries_exist_for_any_run_length_with_bookmarks_only_in_topic_tests(string type, bool bookmark)
     {
         foreach (var length in new[] { 20, 60 })
@@ -88,11 +88,11 @@ public class ResultRulesTests
 
     [Theory]
     // Type, exam position, mixed position, to: button shown, next id, next position.
-    [InlineData(TestType.topicTest, 0, 0, true, 102, 1)]
-    [InlineData(TestType.topicTest, 2, 0, false, -1, -1)]      // the topic's last exam
-    [InlineData(TestType.mixedTest, 0, 1, true, 30, 2)]
-    [InlineData(TestType.mixedTest, 0, 2, false, -1, -1)]
-    [InlineData(TestType.randomTest, 2, 2, true, -1, -1)]      // always a new draw
+    [InlineData(TestTypes.Topic, 0, 0, true, 102, 1)]
+    [InlineData(TestTypes.Topic, 2, 0, false, -1, -1)]      // the topic's last exam
+    [InlineData(TestTypes.Mixed, 0, 1, true, 30, 2)]
+    [InlineData(TestTypes.Mixed, 0, 2, false, -1, -1)]
+    [InlineData(TestTypes.Random, 2, 2, true, -1, -1)]      // always a new draw
     public void The_next_test_for_each_type(string type, int examNumb, int mixedNumb, bool shown, int id, int numb)
     {
         var next = ResultRules.ProcessNextExam(type, examNumb, [101, 102, 103], mixedNumb, [10, 20, 30]);

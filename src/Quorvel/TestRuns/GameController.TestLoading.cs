@@ -1,0 +1,100 @@
+using Quorvel.App;
+using Quorvel.Data;
+using Quorvel.TestRuns;
+
+namespace Quorvel;
+
+// Filling the run: the exercises of an exam or a mixed test, or a random draw over the whole content.
+public partial class GameController
+{
+    /// <summary>The exercises of the running test, in run order.</summary>
+    public List<ExerciseEntity> myListExercise = new();
+
+    /// <summary>True when the last load met a text that does not decode, an unreadable store or draws that kept failing: no run starts.</summary>
+    public bool testLoadFailed;
+
+    /// <summary>A topic or mixed run; false (and an empty run) when the load failed.</summary>
+    public bool LoadAllExerciseItem()
+    {
+        myListExercise.Clear();
+        tempCountExercise = 0;
+        ExerciseLoad load;
+        try
+        {
+            using var dataService = new DataService(DataPaths.ContentDatabaseName);
+            load = ExerciseBuilder.BuildAll(tempExerciseTopicOrMixed
+                ? dataService.GetDataExerciseByExamID(tempExamID)
+                : dataService.GetDataExerciseByMixedID(tempMixedID));
+        }
+        catch (Exception e) when (e is DataStoreException or SQLite.SQLiteException or IOException)
+        {
+            return FailLoad(e.Message);
+        }
+        if (load.Failed)
+            return FailLoad(load.Failure!.Message);
+        myListExercise.AddRange(load.Exercises);
+        tempCountExercise = myListExercise.Count;
+        testLoadFailed = false;
+        return true;
+    }
+
+    /// <summary>
+    /// A random run of <see cref="countExercisesRandomTest"/> distinct exercises (all of them, shuffled, when the content
+    /// has fewer). The ids are read once per launch, only their column, in the order the table stores them.
+    /// </summary>
+    public bool LoadDataRandomExercises()
+    {
+        listRandomExerciseID.Clear();
+        myListExercise.Clear();
+        tempCountExercise = 0;
+        RandomRun run;
+        try
+        {
+            using var dataService = new DataService(DataPaths.ContentDatabaseName);
+            if (listAllExerciseID.Count == 0)
+                listAllExerciseID.AddRange(dataService.GetAllExerciseIDs());
+            run = RandomDraw.Load(listAllExerciseID, countExercisesRandomTest, AppPlatform.Services.Random,
+                dataService.GetDataExerciseByExerciseID, AppPlatform.Log);
+        }
+        catch (Exception e) when (e is DataStoreException or SQLite.SQLiteException or IOException)
+        {
+            return FailLoad(e.Message);
+        }
+        if (run.GaveUp)
+            return FailLoad($"The random test gave up after {run.Attempts} draws");
+        listRandomExerciseID.AddRange(run.ExerciseIDs);
+        myListExercise.AddRange(run.Exercises);
+        tempCountExercise = myListExercise.Count;
+        testLoadFailed = false;
+        return true;
+    }
+
+    public void CreateArray_tempUserChoices_Exam() => tempUserChoices_Exam = new int[tempCountExercise];
+
+    public static void RandomizeList<T>(IList<T> list) => RandomDraw.RandomizeList(list, AppPlatform.Services.Random);
+
+    public void DebugExerciseItem()
+    {
+        for (var i = 0; i < myListExercise.Count; i++)
+        {
+            var e = myListExercise[i];
+            AppPlatform.Log("CurrentExercise: " + i + " ---------------------");
+            AppPlatform.Log("ID: " + e._ExerciseID);
+            AppPlatform.Log("Question: " + e._ExerciseQuestion);
+            AppPlatform.Log("Requirement: " + e._ExerciseRequirement);
+            AppPlatform.Log("Explanation: " + e._ExerciseExplanation);
+            AppPlatform.Log("Answer: " + e._ExerciseAnswer);
+            foreach (var option in e._ExerciseOption)
+                AppPlatform.Log("Choices " + option._OptionID + " : " + option._OptionName);
+        }
+    }
+
+    private bool FailLoad(string reason)
+    {
+        AppPlatform.Log("The test could not be loaded: " + reason);
+        myListExercise.Clear();
+        tempCountExercise = 0;
+        testLoadFailed = true;
+        return false;
+    }
+}
