@@ -2,7 +2,7 @@ using SQLite;
 
 namespace Quorvel.Data;
 
-/// <summary>Start-up care of the user database: each of its three tables is created when it cannot be read.</summary>
+/// <summary>Start-up care of the user database: each of the first three tables is created when it cannot be read, later ones when missing.</summary>
 public static class UserDatabaseSetup
 {
     /// <summary>Run once per launch. On a healthy file the reads change nothing, so later launches leave it as it is.</summary>
@@ -21,6 +21,8 @@ public static class UserDatabaseSetup
         Ensure(location, () => service.TestDataExam_UserDB(), service.CreateDB_Exam_UserDB);
         Ensure(location, () => service.TestDataMixed_UserDB(), service.CreateDB_Mixed_UserDB);
         Ensure(location, () => service.TestDataFavorite_UserDB(), service.CreateDB_Favorites_UserDB);
+        // Tables added after the first release are created when missing and never dropped.
+        service.EnsureAnswerHistory_UserDB();
     }
 
     static void Ensure(DataLocation location, Action read, Action create)

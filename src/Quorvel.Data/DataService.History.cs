@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Quorvel.Data;
+
+// The answer history: added to, read, never rewritten.
+public partial class DataService
+{
+    public const string HistoryTimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>Creates the table when it is missing; an existing one is never dropped.</summary>
+    public void EnsureAnswerHistory_UserDB()
+    {
+        _connection.Execute(
+            "CREATE TABLE IF NOT EXISTS Table_AnswerHistory_UserDB (" +
+            "Id INTEGER PRIMARY KEY AUTOINCREMENT, ExerciseID INTEGER NOT NULL, RunType TEXT NOT NULL, " +
+            "RunID INTEGER NOT NULL, ChosenOption INTEGER NOT NULL, Correct INTEGER NOT NULL, AnsweredAt TEXT NOT NULL)");
+        _connection.Execute("CREATE INDEX IF NOT EXISTS AnswerHistory_Exercise ON Table_AnswerHistory_UserDB (ExerciseID, AnsweredAt)");
+        _connection.Execute("CREATE INDEX IF NOT EXISTS AnswerHistory_Time ON Table_AnswerHistory_UserDB (AnsweredAt)");
+    }
+
+    public void InsertAnswer_UserDB(int exerciseID, string runType, int runID, int chosenOption, bool correct, DateTime answeredAt) =>
+        _connection.Execute(
+            "INSERT INTO Table_AnswerHistory_UserDB (ExerciseID, RunType, RunID, ChosenOption, Correct, AnsweredAt) VALUES (?, ?, ?, ?, ?, ?)",
+            exerciseID, runType, runID, chosenOption, correct ? 1 : 0, answeredAt.ToString(HistoryTimeFormat, CultureInfo.InvariantCulture));
+
+    /// <summary>Every answer in time order (ties in the order they were given).</summary>
+    public List<Table_AnswerHistory_UserDB> GetAnswerHistory_UserDB() =>
+        _connection.Query<Table_AnswerHistory_UserDB>(
+            "SELECT Id, ExerciseID, RunType, RunID, ChosenOption, Correct, AnsweredAt FROM Table_AnswerHistory_UserDB ORDER BY AnsweredAt, Id");
+
+    /// <summary>The answers given at or after <paramref name="from"/>, in time order.</summary>
+    public List<Table_AnswerHistory_UserDB> GetAnswerHistorySince_UserDB(DateTime from) =>
+        _connection.Query<Table_AnswerHistory_UserDB>(
+            "SELECT Id, ExerciseID, RunType, RunID, ChosenOption, Correct, AnsweredAt FROM Table_AnswerHistory_UserDB " +
+            "WHERE AnsweredAt >= ? ORDER BY AnsweredAt, Id", from.ToString(HistoryTimeFormat, CultureInfo.InvariantCulture));
+}
