@@ -12,7 +12,7 @@ public partial class DataService
     {
         _connection.Execute(
             "CREATE TABLE IF NOT EXISTS Table_AnswerHistory_UserDB (" +
-            "Id INTEGER PRIMARY KEY AUTOINCREMENT, ExerciseID INTEGER NOT NULL, RunType TEXT NOT NULL, " +
+            "Id INTEGER PRIMARY KEY, ExerciseID INTEGER NOT NULL, RunType TEXT NOT NULL, " +
             "RunID INTEGER NOT NULL, ChosenOption INTEGER NOT NULL, Correct INTEGER NOT NULL, AnsweredAt TEXT NOT NULL)");
         _connection.Execute("CREATE INDEX IF NOT EXISTS AnswerHistory_Exercise ON Table_AnswerHistory_UserDB (ExerciseID, AnsweredAt)");
         _connection.Execute("CREATE INDEX IF NOT EXISTS AnswerHistory_Time ON Table_AnswerHistory_UserDB (AnsweredAt)");
