@@ -2,7 +2,7 @@ using SQLite;
 
 namespace Quorvel.Data;
 
-/// <summary>Start-up care of the user database: each of its three tables is created when it cannot be read.</summary>
+/// <summary>Start-up care of the user database: each of its three tables is created when it is missing.</summary>
 public static class UserDatabaseSetup
 {
     /// <summary>Run once per launch. On a healthy file the reads change nothing, so later launches leave it as it is.</summary>
@@ -15,15 +15,12 @@ public static class UserDatabaseSetup
         SetAsideIfNotADatabase(location, utcNow);
 
         using var service = new DataService(location, DataPaths.UserDatabaseName);
-        // Three independent steps: a failure in one recreates only that table.
-        try { service.TestDataExam_UserDB(); }
-        catch (Exception) { service.CreateDB_Exam_UserDB(); }
-
-        try { service.TestDataMixed_UserDB(); }
-        catch (Exception) { service.CreateDB_Mixed_UserDB(); }
-
-        try { service.TestDataFavorite_UserDB(); }
-        catch (Exception) { service.CreateDB_Favorites_UserDB(); }
+        // Three independent steps. A table is created only when missing; one in another layout or reported corrupt
+        // is set aside under another name, and a locked or failing one is left for the next start.
+        var now = utcNow();
+        service.EnsureUserTable<Table_Exam_UserDB>(now, location.Log);
+        service.EnsureUserTable<Table_Mixed_UserDB>(now, location.Log);
+        service.EnsureUserTable<Table_Favorite_UserDB>(now, location.Log);
     }
 
     /// <summary>
