@@ -64,7 +64,9 @@ public sealed class Header : Controller
 
     public void ButtonTranslateClick()
     {
-        // The test screen and the favorite viewer toggle their translation buttons once they have them.
+        // The test screen toggles its translation buttons once it has them.
+        if (UIScreenController.uIScreenController.TopScreen == ScreenIds.ViewFavorites)
+            Favorites.ViewFavoritesScreen.viewFavoritesScreen.ToggleTranslateButtons();
     }
 
     public void ButtonShareClick() => AppPlatform.ShareGame();
