@@ -91,6 +91,26 @@ internal static class ViewFavoritesScreenLayout
                                 screen.buttonTranslateExplanation = TranslateButton("buttonTranslateExplanation", screen.ButtonTranslateExplanationClick),
                             ],
                         },
+                        new Node("reportRow")
+                        {
+                            Size = (0, 110),
+                            MinHeight = 110,
+                            Children =
+                            [
+                                new Button("buttonReport")
+                                {
+                                    Anchor = Anchor.Middle,
+                                    Size = (560, 96),
+                                    Style = new SurfaceStyle(Palette.Background, 48, BorderColor: Palette.CardBorder, BorderWidth: 3),
+                                    OnClick = screen.ButtonReport,
+                                    Children =
+                                    [
+                                        language.Bind("reportQuestion", new Label("txtReport")
+                                            { Style = Ui.Caption, FontSize = 34, Align = TextAlign.Center, Anchor = Anchor.Stretch }),
+                                    ],
+                                },
+                            ],
+                        },
                     ],
                 },
                 Bar(screen, language),
@@ -190,9 +210,8 @@ internal static class ViewFavoritesScreenLayout
                 Size = (0, 120),
                 Children =
                 [
-                    RoundButton("buttonBookmark", screen.ButtonBookmarkClick, -70,
-                        screen.buttonBookmarkIcon = Ui.Icon("buttonBookmarkIcon", "iconBookmark", SKColors.White, 64), Palette.RedSoft),
-                    RoundButton("buttonReport", screen.ButtonReport, 70, Ui.Icon("iconReport", "iconFalse", SKColors.White, 58), Palette.Background),
+                    RoundButton("buttonBookmark", screen.ButtonBookmarkClick, 0,
+                        screen.buttonBookmarkIcon = Ui.Icon("buttonBookmarkIcon", "iconBookmark", SKColors.White, 68), Palette.RedSoft),
                 ],
             },
             screen.buttonNext = WalkButton("buttonNext", screen.ButtonNextClick, filled: true,
