@@ -44,7 +44,6 @@ internal static class FavoritesScreenLayout
                         },
                     ],
                 },
-                PullIndicatorNode(screen, language),
                 screen.listScrollView = new MyScrollView("ListScrollView_FavoritesScreen")
                 {
                     Anchor = Anchor.Stretch,
@@ -54,6 +53,8 @@ internal static class FavoritesScreenLayout
                     OnPull = screen.PullToRefresh,
                     Children = [game.wrapButtonFavorites = new Node("wrapButtonFavorites") { VerticalLayout = new VerticalLayoutGroup { Spacing = 24 } }],
                 },
+                // Over the list, so that it stays in sight while the list springs back and reloads.
+                PullIndicatorNode(screen, language),
                 screen.listSearchFilter = new Panel("listSearchFilter")
                 {
                     Anchor = Anchor.Stretch,
@@ -209,6 +210,7 @@ internal static class FavoritesScreenLayout
                     Anchor = Anchor.Middle,
                     Size = (560, 100),
                     Style = new SurfaceStyle(Palette.Card, 50, Palette.Shadow, 18, (0, -4)),
+                    RaycastTarget = false,
                     HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(34, 34, 0, 0), Spacing = 20 },
                     Children =
                     [

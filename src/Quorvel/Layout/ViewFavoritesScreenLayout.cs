@@ -100,7 +100,7 @@ internal static class ViewFavoritesScreenLayout
                                 new Button("buttonReport")
                                 {
                                     Anchor = Anchor.Middle,
-                                    Size = (560, 96),
+                                    Size = (760, 96),
                                     Style = new SurfaceStyle(Palette.Background, 48, BorderColor: Palette.CardBorder, BorderWidth: 3),
                                     OnClick = screen.ButtonReport,
                                     Children =
