@@ -3,9 +3,9 @@ namespace Quorvel.Data;
 // Operations of the user database: scores of exams and mixed tests, and favorites.
 public partial class DataService
 {
+    /// <summary>Creates the table when it is missing; an existing one, and its rows, stay.</summary>
     public void CreateDB_Exam_UserDB()
     {
-        _connection.DropTable<Table_Exam_UserDB>();
         _connection.CreateTable<Table_Exam_UserDB>();
     }
 
@@ -34,7 +34,6 @@ public partial class DataService
 
     public void CreateDB_Mixed_UserDB()
     {
-        _connection.DropTable<Table_Mixed_UserDB>();
         _connection.CreateTable<Table_Mixed_UserDB>();
     }
 
@@ -64,7 +63,6 @@ public partial class DataService
 
     public void CreateDB_Favorites_UserDB()
     {
-        _connection.DropTable<Table_Favorite_UserDB>();
         _connection.CreateTable<Table_Favorite_UserDB>();
     }
 

@@ -2,7 +2,7 @@ using SQLite;
 
 namespace Quorvel.Data;
 
-/// <summary>Start-up care of the user database: each of the first three tables is created when it cannot be read, later ones when missing.</summary>
+/// <summary>Start-up care of the user database: each table is created when it is missing, and one proven damaged is set aside, never dropped.</summary>
 public static class UserDatabaseSetup
 {
     /// <summary>Run once per launch. On a healthy file the reads change nothing, so later launches leave it as it is.</summary>
@@ -17,29 +17,14 @@ public static class UserDatabaseSetup
         SetAsideIfNotADatabase(location, utcNow);
 
         using var service = new DataService(location, DataPaths.UserDatabaseName);
-        // Three independent steps: a failure in one recreates only that table.
-        Ensure(location, () => service.TestDataExam_UserDB(), service.CreateDB_Exam_UserDB);
-        Ensure(location, () => service.TestDataMixed_UserDB(), service.CreateDB_Mixed_UserDB);
-        Ensure(location, () => service.TestDataFavorite_UserDB(), service.CreateDB_Favorites_UserDB);
-        // Tables added after the first release are created when missing and never dropped.
+        // Independent steps. A table is created only when missing; one in another layout or reported corrupt
+        // is set aside under another name, and a failing one is left for the next start.
+        var now = utcNow();
+        service.EnsureUserTable<Table_Exam_UserDB>(now, location.Log);
+        service.EnsureUserTable<Table_Mixed_UserDB>(now, location.Log);
+        service.EnsureUserTable<Table_Favorite_UserDB>(now, location.Log);
+        // Tables added after the first release: created when missing, never dropped.
         service.EnsureAnswerHistory_UserDB();
-    }
-
-    static void Ensure(DataLocation location, Action read, Action create)
-    {
-        try
-        {
-            read();
-        }
-        catch (SQLiteException e) when (IsBusy(e))
-        {
-            // A table that is only locked is still there: dropping it would lose its rows.
-            throw InUse(location, e);
-        }
-        catch (Exception)
-        {
-            create();
-        }
     }
 
     static bool IsBusy(SQLiteException e) => e.Result is SQLite3.Result.Busy or SQLite3.Result.Locked;

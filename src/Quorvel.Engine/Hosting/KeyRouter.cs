@@ -4,7 +4,8 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Engine.Hosting;
 
 /// <summary>
-/// Routes keys and text. A key goes to the focused node and up its parents first; one nobody took is recorded
+/// Routes keys and text. A key goes to the focused node and up its parents first, then to the topmost reachable
+/// node that takes screen keys (<see cref="Node.TakesScreenKeys"/>); one nobody took is recorded
 /// for the frame's controllers and then drives navigation: Tab and the arrows move the focus, Enter and Space
 /// activate the focused node, Page Up/Down go to the node under the pointer or else the topmost reachable
 /// scrolling node. Typed text and composition go to the focused node when it accepts text.
@@ -13,7 +14,7 @@ internal sealed class KeyRouter(Stage stage, FocusNavigator focus)
 {
     public void KeyDown(Key key, KeyModifiers modifiers)
     {
-        if (Offer(focus.Focused, key, modifiers)) return;
+        if (Offer(focus.Focused, key, modifiers) || OfferScreen(key, modifiers)) return;
         stage.Input.RecordKey(key, modifiers);
         bool shift = (modifiers & KeyModifiers.Shift) != 0;
         switch (key)
@@ -39,6 +40,15 @@ internal sealed class KeyRouter(Stage stage, FocusNavigator focus)
         if (stage.Input.PointerPosition is { } p && Offer(stage.HitTest(p), key, modifiers)) return;
         var scroller = stage.Root.Descendants().LastOrDefault(n => n.ScrollsContent && n.ActiveInHierarchy && focus.Reachable(n));
         if (scroller != null) stage.Ask(scroller, () => scroller.OnKeyDown(key, modifiers), nameof(Node.OnKeyDown));
+    }
+
+    private bool OfferScreen(Key key, KeyModifiers modifiers)
+    {
+        var screen = stage.Root.Descendants().LastOrDefault(n => n.TakesScreenKeys && n.ActiveInHierarchy && focus.Reachable(n));
+        if (screen == null) return false;
+        for (var n = focus.Focused; n != null; n = n.Parent)
+            if (n == screen) return false;   // offered already on the way up from the focus
+        return stage.Ask(screen, () => screen.OnKeyDown(key, modifiers), nameof(Node.OnKeyDown));
     }
 
     /// <summary>Offer the key to a node and up its parents; true once one takes it.</summary>

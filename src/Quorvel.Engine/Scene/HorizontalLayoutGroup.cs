@@ -5,6 +5,8 @@ namespace Quorvel.Engine.Scene;
 /// A fixed child is as wide as its Size (at least its MinWidth); the width left over goes to the children with a
 /// <see cref="Node.FlexibleWidth"/>, in proportion. Across the row, a child whose anchors stretch vertically
 /// fills the inner height; any other keeps its height and is placed by <see cref="ChildAlignment"/>.
+/// With <see cref="Wrap"/> the children keep their own widths and run on into new lines (chips, tags), and the
+/// node's height fits the lines.
 /// </summary>
 public sealed record HorizontalLayoutGroup
 {
@@ -14,10 +16,51 @@ public sealed record HorizontalLayoutGroup
     /// <summary>Vertical placement of the children that do not stretch.</summary>
     public VerticalAlign ChildAlignment { get; init; } = VerticalAlign.Middle;
 
-    private static float FixedWidth(Node child) => Math.Max(child.MinWidth, child.SizeDelta.X);
+    /// <summary>Run on into a new line instead of squeezing; the node's height follows the lines.</summary>
+    public bool Wrap { get; init; }
+
+    /// <summary>Space between two lines when wrapping.</summary>
+    public float LineSpacing { get; init; }
+
+    private static float FixedWidth(Node child) => child.MeasureWidth();
+
+    /// <summary>The height of the wrapped lines at this width (padding included).</summary>
+    public float Measure(Node node, float width) => Flow(node, width, place: false);
+
+    private float Flow(Node node, float width, bool place)
+    {
+        float inner = Math.Max(0, width - Padding.Left - Padding.Right);
+        float x = Padding.Left, y = Padding.Top, lineHeight = 0;
+        bool any = false;
+        foreach (var c in node.LaidOutChildren())
+        {
+            float cw = Math.Min(FixedWidth(c), inner);
+            float ch = c.MeasureHeight(cw);
+            if (x > Padding.Left && x + cw > Padding.Left + inner)
+            {
+                x = Padding.Left;
+                y += lineHeight + LineSpacing;
+                lineHeight = 0;
+            }
+            if (place)
+            {
+                var piv = c.Pivot;
+                c.SetDriven(new Vec2(0, 1), new Vec2(0, 1), new Vec2(x + cw * piv.X, -(y + ch * (1 - piv.Y))), new Vec2(cw, ch));
+            }
+            x += cw + Spacing;
+            lineHeight = Math.Max(lineHeight, ch);
+            any = true;
+        }
+        return (any ? y + lineHeight : Padding.Top) + Padding.Bottom;
+    }
 
     internal void Arrange(Node node, Vec2 size)
     {
+        if (Wrap)
+        {
+            Flow(node, size.X, place: true);
+            return;
+        }
         var kids = node.LaidOutChildren().ToList();
         if (kids.Count == 0) return;
 

@@ -21,6 +21,12 @@ public partial class Node
     /// <summary>Typed text and input-method composition come here while it has the focus (the host opens text input).</summary>
     public virtual bool AcceptsText => false;
 
+    /// <summary>
+    /// Offered the keys that the focused node and its parents left, while a tap could reach it: a screen that gives
+    /// keys a meaning of its own (the arrows walk pages rather than move the focus). The topmost one is asked.
+    /// </summary>
+    public virtual bool TakesScreenKeys => false;
+
     /// <summary>Scrolls its children: a child outside its rect still counts as reachable, and can be revealed.</summary>
     public virtual bool ScrollsContent => false;
 

@@ -50,6 +50,8 @@ public partial class Node
         float h;
         if (verticalLayout is { FitContentHeight: true } vl)
             h = vl.Measure(this, width);
+        else if (horizontalLayout is { Wrap: true } wrapping)
+            h = wrapping.Measure(this, width);
         else
             h = sizeDelta.Y;   // in a layout group a plain node is as tall as its Size (or MinHeight)
         return Math.Max(minHeight, h);
@@ -59,7 +61,10 @@ public partial class Node
     internal virtual float GroupAlphaFactor => 1f;
 
     /// <summary>True when this node's own height follows its content (layout fit, auto-height label).</summary>
-    internal virtual bool FitsOwnHeight => verticalLayout is { FitContentHeight: true };
+    internal virtual bool FitsOwnHeight => verticalLayout is { FitContentHeight: true } || horizontalLayout is { Wrap: true };
+
+    /// <summary>The width a row gives this node when it is not flexible: its Size, at least its MinWidth.</summary>
+    public virtual float MeasureWidth() => Math.Max(minWidth, sizeDelta.X);
 
     /// <summary>The children a layout group arranges: active, not ignoring layout, not destroyed.</summary>
     internal IEnumerable<Node> LaidOutChildren()

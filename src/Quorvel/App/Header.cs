@@ -64,8 +64,9 @@ public sealed class Header : Controller
 
     public void ButtonTranslateClick()
     {
-        // The favorite viewer toggles its translation buttons here too once it has them.
         if (UIScreenController.uIScreenController.TopScreen == ScreenIds.Test) TestScreen.testScreen.ToggleTranslate();
+        if (UIScreenController.uIScreenController.TopScreen == ScreenIds.ViewFavorites)
+            Favorites.ViewFavoritesScreen.viewFavoritesScreen.ToggleTranslateButtons();
     }
 
     public void ButtonShareClick() => AppPlatform.ShareGame();

@@ -64,8 +64,12 @@ public sealed class UIScreenController : Controller
         if (screen.ShowsInterstitialFirst) AppPlatform.ShowAdFullScreen();
         if (ShowPopupLoadingScreen) screen.ShowWithRebuild();
         else screen.ShowWithoutRebuild();
-        // Back on the root, the searches start empty; the favorites search joins when the favorites list arrives.
-        if (idScreen == ScreenIds.Main) IgnoreErrors(() => TopicScreen.topicScreen.ButtonClearSearch());
+        // Back on the root, the searches start empty.
+        if (idScreen == ScreenIds.Main)
+        {
+            IgnoreErrors(() => TopicScreen.topicScreen.ButtonClearSearch());
+            IgnoreErrors(() => Favorites.FavoritesScreen.favoritesScreen.ButtonClearSearch());
+        }
     }
 
     private static void IgnoreErrors(Action action)
@@ -125,7 +129,7 @@ public sealed class UIScreenController : Controller
         else if (game.confirmPopupShowStatus) ConfirmPopup.confirmPopup.ClosePopupScreen();
         else if (game.theoryPopupShowStatus) TheoryPopup.theoryPopup.ButtonCloseTheoryPopup();
         else if (game.translatePopupShowStatus) TranslatePopup.translatePopup.ShowHideTranslatePopup();
-        else if (game.favoriteFilterPopupShowStatus) ClosePopup(game.favoritesFilterPopup, ref game.favoriteFilterPopupShowStatus);
+        else if (game.favoriteFilterPopupShowStatus) Favorites.FavoritesFilterPopup.favoritesFilterPopup.ShowHideFavoritesFilterPopup();
         else if (game.ratePopupShowStatus) RatePopup.ratePopup.ButtonNotNow();
         else if (TopScreen == ScreenIds.Main) AppPlatform.Quit();
         else Header.header.ButtonBackClick();

@@ -90,4 +90,43 @@ public class CustomWidgetTests
         Assert.Equal(1, stars.Cancels);
         Assert.Equal(0, stars.Rating);
     }
+
+    // A screen that pages with the arrows wherever the focus is, as long as nothing covers it.
+    private sealed class PagingScreen(string name) : Node(name)
+    {
+        public int Page;
+
+        public override bool TakesScreenKeys => true;
+
+        protected internal override bool OnKeyDown(Key key, KeyModifiers modifiers)
+        {
+            if (key is not (Key.Left or Key.Right)) return false;
+            Page += key == Key.Right ? 1 : -1;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_screen_that_takes_screen_keys_gets_the_arrows_before_focus_moves_until_something_covers_it()
+    {
+        var screen = new PagingScreen("screen") { Anchor = Anchor.Stretch, RaycastTarget = true };
+        var inside = new Button("inside") { Anchor = Anchor.Middle, Size = (200, 100) };
+        screen.Add(inside);
+        var other = new Button("other") { Anchor = Anchor.TopLeft, Pivot = (0, 1), Size = (100, 100) };
+        var cover = new Button("cover") { Anchor = Anchor.Stretch, Active = false };
+        var host = TestStage.Host(screen, other, cover).Start();
+
+        host.Press(Key.Right).Press(Key.Right);
+        Assert.Equal(2, screen.Page);
+        Assert.Null(host.Stage.FocusedNode);
+
+        host.Stage.FocusedNode = other;   // focus outside the screen: still its keys
+        host.Press(Key.Left);
+        Assert.Equal(1, screen.Page);
+        Assert.Same(other, host.Stage.FocusedNode);
+
+        cover.Active = true;   // a popup over the screen: the arrows move the focus again
+        host.Press(Key.Right);
+        Assert.Equal(1, screen.Page);
+    }
 }

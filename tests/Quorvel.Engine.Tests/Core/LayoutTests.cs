@@ -183,4 +183,24 @@ public class LayoutTests
         Near(new SKRect(0, top, 150, top + 70), chip.CanvasRect);
         Near(new SKRect(170, 10, 370, 190), fill.CanvasRect);
     }
+
+    [Fact]
+    public void A_wrapping_row_runs_its_children_on_into_lines_and_fits_its_height_to_them()
+    {
+        var list = new Node("list") { Anchor = Anchor.TopLeft, Pivot = (0, 1), Size = (500, 0), VerticalLayout = new VerticalLayoutGroup() };
+        var chips = new Node("chips") { HorizontalLayout = new HorizontalLayoutGroup { Wrap = true, Padding = new Padding(10, 10, 5, 5), Spacing = 20, LineSpacing = 30 } };
+        var widths = new[] { 200f, 200f, 100f, 700f, 60f };
+        foreach (var (w, i) in widths.Select((w, i) => (w, i)))
+            chips.Add(new Node("chip" + i) { Size = (w, i == 1 ? 80 : 60) });
+        list.Add(chips);
+        TestStage.Host(list).Start();
+
+        // 480 inside: 200 + 20 + 200 fits, 100 more does not; a chip wider than the line is cut to it.
+        Near(new SKRect(10, 5, 210, 65), chips.GetChild(0).CanvasRect);
+        Near(new SKRect(230, 5, 430, 85), chips.GetChild(1).CanvasRect);
+        Near(new SKRect(10, 115, 110, 175), chips.GetChild(2).CanvasRect);
+        Near(new SKRect(10, 205, 490, 265), chips.GetChild(3).CanvasRect);
+        Near(new SKRect(10, 295, 70, 355), chips.GetChild(4).CanvasRect);
+        Assert.Equal(360, chips.Height, 2);
+    }
 }

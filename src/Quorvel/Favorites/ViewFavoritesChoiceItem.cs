@@ -1,0 +1,56 @@
+using Quorvel.App;
+using Quorvel.Art;
+using Quorvel.Engine.Scene;
+using SkiaSharp;
+
+namespace Quorvel.Favorites;
+
+/// <summary>One option row of the favorite viewer: shown, never answered; the right one is marked in green.</summary>
+public sealed class ViewFavoritesChoiceItem : Controller
+{
+    public static readonly SKColor LetterReset = new(113, 113, 113);
+    public static readonly SKColor BadgeReset = new(242, 242, 242);
+    public static readonly SKColor TextReset = new(47, 46, 46);
+    public static readonly SKColor RowRight = new(120, 200, 35);
+
+#nullable disable annotations
+    public Label txtButtonChoiceName;
+    public Button btnChoiceItem;
+    public ImageView iconTrueFalse_Object;
+    public Label iconTrueFalse_Text;
+    public ImageView iconTrueFalse_Image;
+    public ImageView buttonChoiceText_Object;
+#nullable restore annotations
+    public string buttonChoiceName = "";
+    public int buttonChoiceID;
+
+    protected override void Awake() =>
+        Wiring.Check(this, [txtButtonChoiceName, btnChoiceItem, iconTrueFalse_Object, iconTrueFalse_Text, iconTrueFalse_Image,
+            buttonChoiceText_Object]);
+
+    public void Reset()
+    {
+        iconTrueFalse_Text.SetActive(true);
+        iconTrueFalse_Text.Color = LetterReset;
+        iconTrueFalse_Image.Sprite = Pictures.Get("iconCircle");
+        iconTrueFalse_Image.Color = BadgeReset;
+        iconTrueFalse_Object.SetActive(false);
+        buttonChoiceText_Object.Sprite = Pictures.Get("bgButtonChoice");
+        buttonChoiceText_Object.Color = SKColors.White;
+        txtButtonChoiceName.Color = TextReset;
+        txtButtonChoiceName.Bold = false;
+        btnChoiceItem.SetActive(false);
+    }
+
+    public void MarkRight()
+    {
+        iconTrueFalse_Object.Sprite = Pictures.Get("iconTrue");
+        iconTrueFalse_Object.SetActive(true);
+        iconTrueFalse_Text.SetActive(false);
+        iconTrueFalse_Image.Color = SKColors.White;
+        buttonChoiceText_Object.Sprite = Pictures.Get("bgButtonChoice_Choose");
+        buttonChoiceText_Object.Color = RowRight;
+        txtButtonChoiceName.Color = SKColors.White;
+        txtButtonChoiceName.Bold = true;
+    }
+}

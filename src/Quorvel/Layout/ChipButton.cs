@@ -1,0 +1,20 @@
+using Quorvel.Engine.Scene;
+
+namespace Quorvel.Layout;
+
+/// <summary>A chip as wide as its longest line of text, so a wrapping row can pack chips into lines.</summary>
+internal sealed class ChipButton(string name) : Button(name)
+{
+    public const float SidePadding = 40, ChipHeight = 128, MinChipWidth = 180, MaxChipWidth = 1000;
+
+    public override float MeasureWidth()
+    {
+        var widest = 0f;
+        foreach (var label in Descendants().OfType<Label>())
+            if (label.ActiveSelf && label.Text.Length > 0)
+                widest = Math.Max(widest, label.GetLayout(MaxChipWidth).Width);
+        return Math.Clamp(widest + 2 * SidePadding + 4, MinChipWidth, MaxChipWidth);
+    }
+
+    public override float MeasureHeight(float width) => ChipHeight;
+}
