@@ -9,6 +9,9 @@ public sealed class TinyCourse
     public sealed record Level(int Id, string Name, string Description, params Topic[] Topics);
     public sealed record Topic(int Id, string Name, string? Theory = null, int Exams = 2);
 
+    /// <summary>The edition mark written into the file.</summary>
+    public const int Edition = 1_000_000;
+
     private readonly List<Level> levels = new();
 
     public TinyCourse Add(Level level)
@@ -34,6 +37,8 @@ public sealed class TinyCourse
         db.Create_Table_Exercise();
         db.Create_Table_Mixed();
         db.Create_Table_Settings();
+        // Marked newer than any packaged edition, so start-up keeps this copy instead of upgrading it.
+        db.Create_Table_Edition();
         db.Insert_Table_Settings(1, ContentText.Encode("<html><body>"), ContentText.Encode("</body></html>"), "theory wrapper");
         var examId = 100;
         var exerciseId = 1000;
@@ -55,5 +60,6 @@ public sealed class TinyCourse
                 }
             }
         }
+        db.Insert_Table_Edition(Edition);
     }
 }
