@@ -113,6 +113,9 @@ public sealed class CourseReader
         if (Child(root, "mixedTests") is { } mixedTests)
         {
             level.MixedTestsSpot = Spot(file, mixedTests);
+            // A sequence node's end mark is not where its text ends: a block list ends with its last entry.
+            if (mixedTests is YamlSequenceNode { Style: not YamlDotNet.Core.Events.SequenceStyle.Flow, Children.Count: > 0 } block)
+                level.MixedTestsSpot = level.MixedTestsSpot with { EndIndex = (int)block.Children[^1].End.Index };
             if (mixedTests is YamlSequenceNode list)
             {
                 foreach (var entry in list)

@@ -77,6 +77,10 @@ public static class SourceEditor
         {
             var path = Path.Combine(folder, file);
             var text = File.ReadAllText(path);
+            // A flow list's end mark is its start: it ends at its closing bracket.
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Text.StartsWith('[') && text[list[i].Index] == '[')
+                    list[i] = list[i] with { Remove = text.IndexOf(']', list[i].Index) + 1 - list[i].Index };
             // From the end, so each index still points where it was read; at one place, in the order given.
             foreach (var edit in list.Select((e, i) => (e, i)).OrderByDescending(p => p.e.Index).ThenByDescending(p => p.i).Select(p => p.e))
                 text = text[..edit.Index] + edit.Text + text[(edit.Index + edit.Remove)..];
