@@ -15,7 +15,55 @@ public static class Cli
         if (course == null)
             return 1;
         var s = Showing($"Writing {Exercises(course):N0} exercises…", () => ContentDatabaseWriter.Write(course, output.FullName, indexes));
-        Console.WriteLine($"Wrote {output.FullName}: {s.Levels} levels, {s.Topics} topics, {s.Exams} exams, {s.Exercises} exercises, {s.Mixeds} mixed tests");
+        Console.WriteLine($"Wrote {output.FullName}: edition {course.Edition}, {s.Levels} levels, {s.Topics} topics, {s.Exams} exams, {s.Exercises} exercises, {s.Mixeds} mixed tests");
+        return 0;
+    }
+
+    /// <summary>Gives every item without an id the next free one and writes it into its source file, with the marks in ids.yaml.</summary>
+    public static int AssignIds(DirectoryInfo source, TextWriter? stdout = null, TextWriter? stderr = null)
+    {
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        var folder = source.FullName;
+        CourseSource course;
+        try
+        {
+            course = CourseReader.Read(folder, IdCheck.DuplicatesOnly);
+        }
+        catch (SourceProblemsException e)
+        {
+            foreach (var problem in e.Problems)
+                stderr.WriteLine(problem);
+            stderr.WriteLine($"{e.Problems.Count} problem(s); no id assigned");
+            return 1;
+        }
+
+        var assignment = IdAssigner.Assign(course);
+        List<string> files;
+        try
+        {
+            files = SourceEditor.Apply(folder, course, assignment);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            stderr.WriteLine($"{folder}: {e.Message}");
+            return 1;
+        }
+        foreach (var note in assignment.Notes)
+            stderr.WriteLine("note: " + note);
+        stdout.WriteLine(assignment.Summary() + (files.Count > 0 ? $" (in {string.Join(", ", files)})" : ""));
+
+        // What was written must now build.
+        try
+        {
+            CourseReader.Read(folder, IdCheck.Complete);
+        }
+        catch (SourceProblemsException e)
+        {
+            foreach (var problem in e.Problems)
+                stderr.WriteLine(problem);
+            return 1;
+        }
         return 0;
     }
 
@@ -120,7 +168,7 @@ public static class Cli
     {
         try
         {
-            return Showing("Reading the course…", () => CourseReader.Read(folder));
+            return Showing("Reading the course…", () => CourseReader.Read(folder, IdCheck.Complete));
         }
         catch (SourceProblemsException e)
         {

@@ -17,6 +17,11 @@ var validate = new Command("validate", "Check a course and build it to a tempora
 validate.SetAction(result => Cli.Validate(result.GetValue(validateSource)!));
 root.Subcommands.Add(validate);
 
+var assignSource = new Argument<DirectoryInfo>("SOURCE_DIR") { Description = "Course folder holding course.yaml" };
+var assignIds = new Command("assign-ids", "Give every level, topic, exam and exercise without an id the next free one, and place new exercises in mixed tests, writing them into the sources") { assignSource };
+assignIds.SetAction(result => Cli.AssignIds(result.GetValue(assignSource)!));
+root.Subcommands.Add(assignIds);
+
 var database = new Argument<FileInfo>("DATABASE") { Description = "Content database to read" };
 var dumpOutput = new Option<DirectoryInfo>("--output", "-o") { Description = "Folder to write the course into", Required = true };
 var dump = new Command("dump", "Write a content database back out as course sources") { database, dumpOutput };

@@ -35,6 +35,9 @@ public sealed class DataLocation
     /// <summary>A seam for the fault tests: sees every connection the store opens, before its first statement.</summary>
     internal Action<SQLiteConnection>? ConnectionOpened { get; set; }
 
+    /// <summary>A seam for the fault tests: called with the target after a copy is written and checked, just before it is renamed into place.</summary>
+    internal Action<string>? BeforeReplace { get; set; }
+
     internal bool IsVerified(string path)
     {
         lock (verifiedFiles) return verifiedFiles.Contains(Path.GetFullPath(path));

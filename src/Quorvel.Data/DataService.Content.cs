@@ -5,6 +5,9 @@ namespace Quorvel.Data;
 // Reads of the content database. No ordering clause anywhere: the stored row order is the display order.
 public partial class DataService
 {
+    /// <summary>The file's edition mark, or null for a file from before editions were numbered.</summary>
+    public Table_Edition? GetDataEdition() => ContentEdition.Read(_connection);
+
     public List<Table_Level> GetDataAllLevels() => _connection.Table<Table_Level>().ToList();
 
     public Table_Level? GetDataLevelByLevelID(int id) =>

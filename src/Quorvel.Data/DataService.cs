@@ -32,13 +32,15 @@ public partial class DataService : IDisposable
 
         if (packaged && !location.IsVerified(path))
             RemoveLeftoverCopies(location, DatabaseName);
+        if (content && !location.IsVerified(path) && File.Exists(path))
+            UpgradeIfNewer(location, path);
 
         if (!File.Exists(path))
         {
             location.Log("Database not in Persistent path");
             if (packaged)
             {
-                CopyPackaged(Path.Combine(location.PackagedDataPath, DatabaseName), path, content);
+                CopyPackaged(location, Path.Combine(location.PackagedDataPath, DatabaseName), path, content);
                 location.MarkVerified(path);
             }
         }
@@ -52,7 +54,7 @@ public partial class DataService : IDisposable
                 // A content file holds no user data, so a broken one is simply taken again from the package.
                 _connection.Dispose();
                 location.Log($"Database {path} is unreadable ({problem}); replaced from the packaged copy");
-                CopyPackaged(Path.Combine(location.PackagedDataPath, DatabaseName), path, content);
+                CopyPackaged(location, Path.Combine(location.PackagedDataPath, DatabaseName), path, content);
                 _connection = Open(path, location);
             }
             location.MarkVerified(path);
@@ -113,7 +115,7 @@ public partial class DataService : IDisposable
     /// Copies the packaged file to <paramref name="target"/> atomically: a temporary file in the same folder,
     /// flushed and checked, then renamed over the target. On any failure nothing is left behind.
     /// </summary>
-    static void CopyPackaged(string source, string target, bool content)
+    static void CopyPackaged(DataLocation location, string source, string target, bool content)
     {
         FileStream input;
         try
@@ -158,6 +160,7 @@ public partial class DataService : IDisposable
                 if (problem != null)
                     throw new DataStoreException($"The packaged database {source} is not a usable database: {problem}");
 
+                location.BeforeReplace?.Invoke(target);
                 File.Move(temp, target, overwrite: true);
             }
         }
@@ -165,6 +168,48 @@ public partial class DataService : IDisposable
         {
             if (File.Exists(temp))
                 File.Delete(temp);
+        }
+    }
+
+    /// <summary>
+    /// A newer packaged edition replaces the copy, the same atomic way the first copy is made; an older one leaves
+    /// it as it is. Scores and favorites stay attached, since an edition keeps the ids of every item it keeps.
+    /// When the upgrade cannot be made the old copy goes on serving, and the next start tries again.
+    /// </summary>
+    static void UpgradeIfNewer(DataLocation location, string path)
+    {
+        var source = Path.Combine(location.PackagedDataPath, DataPaths.ContentDatabaseName);
+        int packaged, copy;
+        try
+        {
+            if (!File.Exists(source))
+                return;
+            // A broken package cannot replace anything; a broken copy is taken again by the check that follows.
+            if (ContentEdition.EditionOf(source) is not { } p || ContentEdition.EditionOf(path) is not { } c)
+                return;
+            (packaged, copy) = (p, c);
+        }
+        catch (SQLiteException)
+        {
+            return;
+        }
+
+        if (packaged < copy)
+        {
+            location.Log($"Content database {path} is edition {copy}, newer than the packaged edition {packaged}; kept");
+            return;
+        }
+        if (packaged == copy)
+            return;
+        try
+        {
+            CopyPackaged(location, source, path, content: true);
+            location.MarkVerified(path);
+            location.Log($"Content database {path} upgraded from edition {copy} to edition {packaged}");
+        }
+        catch (Exception e) when (e is DataStoreException or IOException or UnauthorizedAccessException)
+        {
+            location.Log($"Content database {path} not upgraded from edition {copy} to edition {packaged} ({e.Message}); edition {copy} kept");
         }
     }
 

@@ -21,7 +21,7 @@ public class PackagedContentTests
         using var f = new DataFolders();
         var root = RepositoryRoot();
         var rebuilt = Path.Combine(f.Scratch, "Data.db");
-        ContentDatabaseWriter.Write(CourseReader.Read(Path.Combine(root, "content", "course")), rebuilt);
+        ContentDatabaseWriter.Write(CourseReader.Read(Path.Combine(root, "content", "course"), IdCheck.Complete), rebuilt);
 
         var committed = DecodedContent.Lines(Path.Combine(root, "content", "Data.db"));
         var fresh = DecodedContent.Lines(rebuilt);

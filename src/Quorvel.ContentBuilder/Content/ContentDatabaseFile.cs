@@ -34,6 +34,12 @@ public sealed class ContentDatabaseFile : IDisposable
     public void Create_Table_Mixed() => Recreate<Table_Mixed>();
     public void Create_Table_Settings() => Recreate<Table_Settings>();
 
+    public void Create_Table_Edition() => Recreate<Table_Edition>();
+
+    /// <summary>Marks the file with its edition and the hash of the six tables as they stand now: write it last.</summary>
+    public void Insert_Table_Edition(int _Edition) =>
+        Insert(new Table_Edition { Edition = _Edition, ContentHash = ContentEdition.Hash(_connection) });
+
     void Recreate<T>() where T : new()
     {
         try

@@ -18,19 +18,23 @@ public static class ContentDatabaseReader
         var settings = service.GetDataSettingBySettingID(1);
         course.TheoryHead = ContentText.CustomDecode(settings?.SettingA) ?? "";
         course.TheoryTail = ContentText.CustomDecode(settings?.SettingB) ?? "";
+        course.Edition = service.GetDataEdition()?.Edition ?? ContentEdition.Unmarked;
 
         foreach (var levelRow in service.GetDataAllLevels())
         {
             var level = new LevelSource
             {
+                Id = levelRow.LevelID,
                 Name = ContentText.CustomDecode(levelRow.LevelName) ?? "",
                 Description = ContentText.CustomDecode(levelRow.LevelDescription) ?? "",
                 MixedName = ContentText.CustomDecode(levelRow.LevelMixedName) ?? "",
             };
+            level.MixedTests.AddRange(service.GetDataMixedByLevelID(levelRow.LevelID).Select(m => m.MixedID));
             foreach (var topicRow in service.GetDataTopicsByLevelID(levelRow.LevelID))
             {
                 var topic = new TopicSource
                 {
+                    Id = topicRow.TopicID,
                     Name = ContentText.CustomDecode(topicRow.TopicName) ?? "",
                     Theory = ContentText.CustomDecode(topicRow.TopicTheory),
                 };
@@ -40,6 +44,7 @@ public static class ContentDatabaseReader
                     var examRow = exams[e];
                     var exam = new ExamSource
                     {
+                        Id = examRow.ExamID,
                         Name = examRow.ExamName == ContentDatabaseWriter.DefaultExamName(e + 1) ? null : examRow.ExamName,
                     };
                     foreach (var row in service.GetDataExerciseByExamID(examRow.ExamID))
@@ -50,6 +55,8 @@ public static class ContentDatabaseReader
             }
             course.Levels.Add(level);
         }
+        // The file keeps no marks of ids once given and then removed: the highest ids it holds are the best known.
+        IdAssigner.RaiseMarks(course);
         return course;
     }
 
@@ -57,6 +64,8 @@ public static class ContentDatabaseReader
     {
         var exercise = new ExerciseSource
         {
+            Id = row.ExerciseID,
+            Mixed = row.MixedID,
             Question = ContentText.CustomDecode(row.ExerciseQuestion) ?? "",
             Requirement = Blank(ContentText.CustomDecode(row.ExerciseRequirement)),
             Explanation = Blank(ContentText.CustomDecode(row.ExerciseExplanation)),

@@ -45,61 +45,64 @@ public static class ContentDatabaseWriter
 
     static Summary Fill(ContentDatabaseFile service, CourseSource course)
     {
+        // A course made in memory (a test, an import) may lack ids: they are given here as assign-ids would give them.
+        IdAssigner.Assign(course);
+        var problems = CourseIds.Check(course, null, IdCheck.Present);
+        if (problems.Count > 0)
+            throw new SourceProblemsException(problems);
+
         service.Create_Table_Level();
         service.Create_Table_Topic();
         service.Create_Table_Exam();
         service.Create_Table_Exercise();
         service.Create_Table_Mixed();
         service.Create_Table_Settings();
+        service.Create_Table_Edition();
 
         service.Insert_Table_Settings(1, ContentText.Encode(course.TheoryHead), ContentText.Encode(course.TheoryTail), SettingsDescription);
 
-        int levelId = 0, topicId = 0, examId = 0, exerciseId = 0, mixedId = 0;
-        // Mixed ids are known before any exercise row is written, since each row carries its mixed test.
-        var mixedOf = new Dictionary<ExerciseSource, int>(ReferenceEqualityComparer.Instance);
-
+        int topics = 0, exams = 0, exercises = 0, mixeds = 0;
         foreach (var level in course.Levels)
         {
-            levelId++;
+            int levelId = level.Id!.Value;
             service.Insert_Table_Level(levelId, ContentText.Encode(level.Name), Status,
                 ContentText.Encode(level.Description), ContentText.Encode(level.MixedName));
 
-            var groups = MixedTests.Split(level);
-            for (int g = 0; g < groups.Count; g++)
-            {
-                mixedId++;
-                service.Insert_Table_Mixed(mixedId, DefaultMixedName(g + 1), Status, levelId);
-                foreach (var exercise in groups[g])
-                    mixedOf[exercise] = mixedId;
-            }
+            // Mixed tests are named by their place in the level; their ids stay from edition to edition.
+            for (int g = 0; g < level.MixedTests.Count; g++)
+                service.Insert_Table_Mixed(level.MixedTests[g], DefaultMixedName(g + 1), Status, levelId);
+            mixeds += level.MixedTests.Count;
 
             foreach (var topic in level.Topics)
             {
-                topicId++;
+                topics++;
+                int topicId = topic.Id!.Value;
                 service.Insert_Table_Topic(topicId, ContentText.Encode(topic.Name), Status, levelId,
                     topic.Theory == null ? null : ContentText.Encode(topic.Theory));
 
                 for (int e = 0; e < topic.Exams.Count; e++)
                 {
-                    examId++;
+                    exams++;
                     var exam = topic.Exams[e];
+                    int examId = exam.Id!.Value;
                     service.Insert_Table_Exam(examId, exam.Name ?? DefaultExamName(e + 1), Status, topicId);
                     foreach (var exercise in exam.Exercises)
                     {
-                        exerciseId++;
+                        exercises++;
                         string? Option(int i) => i < exercise.Options.Count ? ContentText.Encode(exercise.Options[i]) : null;
-                        service.Insert_Table_Exercise(exerciseId,
+                        service.Insert_Table_Exercise(exercise.Id!.Value,
                             ContentText.Encode(exercise.Question),
                             ContentText.Encode(exercise.Image ?? ""),
                             Option(0), Option(1), Option(2), Option(3),
                             exercise.Answer,
                             ContentText.Encode(exercise.Requirement ?? ""),
                             ContentText.Encode(exercise.Explanation ?? ""),
-                            Status, examId, mixedOf[exercise]);
+                            Status, examId, exercise.Mixed!.Value);
                     }
                 }
             }
         }
-        return new Summary(levelId, topicId, examId, exerciseId, mixedId);
+        service.Insert_Table_Edition(course.Edition);
+        return new Summary(course.Levels.Count, topics, exams, exercises, mixeds);
     }
 }

@@ -29,6 +29,8 @@ public static class DecodedContent
             lines.Add($"Exercise {r.ExerciseID} {D(r.ExerciseQuestion)} {D(r.ExerciseImage)} {D(r.ExerciseOption1)} {D(r.ExerciseOption2)} " +
                       $"{D(r.ExerciseOption3)} {D(r.ExerciseOption4)} {r.ExerciseAnswer} {D(r.ExerciseRequirement)} {D(r.ExerciseExplanation)} " +
                       $"{r.ExerciseStatus} {r.ExamID} {r.MixedID}");
+        if (service.GetDataEdition() is { } edition)
+            lines.Add($"Edition {edition.Edition} {T(edition.ContentHash)}");
         return lines;
     }
 }

@@ -11,10 +11,14 @@ public static class MixedTests
     /// Round-robin over the topics in source order, each topic giving its exercises in source order,
     /// cut into groups of <paramref name="size"/>; the last group may be shorter.
     /// </summary>
-    public static List<List<ExerciseSource>> Split(LevelSource level, int size = Size)
+    public static List<List<ExerciseSource>> Split(LevelSource level, int size = Size) =>
+        Order(level, _ => true).Chunk(size).Select(c => c.ToList()).ToList();
+
+    /// <summary>The exercises <paramref name="include"/> takes, one from each topic in turn, skipping topics that have run out.</summary>
+    public static List<ExerciseSource> Order(LevelSource level, Func<ExerciseSource, bool> include)
     {
         var queues = level.Topics
-            .Select(t => new Queue<ExerciseSource>(t.Exams.SelectMany(e => e.Exercises)))
+            .Select(t => new Queue<ExerciseSource>(t.Exams.SelectMany(e => e.Exercises).Where(include)))
             .Where(q => q.Count > 0)
             .ToList();
 
@@ -25,7 +29,6 @@ public static class MixedTests
                 order.Add(queue.Dequeue());
             queues.RemoveAll(q => q.Count == 0);
         }
-
-        return order.Chunk(size).Select(c => c.ToList()).ToList();
+        return order;
     }
 }

@@ -17,10 +17,13 @@ public sealed class CourseReader
     CourseReader(string folder) => this.folder = folder;
 
     /// <summary>Reads and checks the course in <paramref name="folder"/>; throws <see cref="SourceProblemsException"/> listing every problem.</summary>
-    public static CourseSource Read(string folder)
+    /// <param name="ids">How far the ids are checked; a build needs <see cref="IdCheck.Complete"/>.</param>
+    public static CourseSource Read(string folder, IdCheck ids = IdCheck.Present)
     {
         var reader = new CourseReader(folder);
         var course = reader.ReadCourse();
+        if (reader.problems.Count == 0)
+            reader.problems.AddRange(CourseIds.Check(course, folder, ids));
         if (reader.problems.Count > 0)
             throw new SourceProblemsException(Sorted(reader.problems));
         return course;
@@ -51,7 +54,11 @@ public sealed class CourseReader
         if (root == null)
             return course;
 
-        CheckKeys(CourseFileName, root, "theoryHead", "theoryTail", "levels");
+        CheckKeys(CourseFileName, root, "edition", "theoryHead", "theoryTail", "levels");
+        var edition = Child(root, "edition");
+        if (edition != null)
+            course.Edition = PositiveNumber(CourseFileName, edition, "\"edition\" must be a whole number from 1") ?? 1;
+        course.Marks = ReadMarks();
         course.TheoryHead = ReadHtml(CourseFileName, root, "theoryHead") ?? "";
         course.TheoryTail = ReadHtml(CourseFileName, root, "theoryTail") ?? "";
 
@@ -92,13 +99,32 @@ public sealed class CourseReader
         if (root == null)
             return null;
 
-        CheckKeys(file, root, "name", "description", "mixedName", "topics");
+        CheckKeys(file, root, "id", "name", "description", "mixedName", "mixedTests", "topics");
         var level = new LevelSource
         {
+            Id = Id(file, root),
             Name = RequiredText(file, root, "name") ?? "",
             Description = OptionalText(file, root, "description") ?? "",
             MixedName = OptionalText(file, root, "mixedName") ?? "",
+            Spot = FirstKey(file, root),
         };
+        if (Key(root, "topics") is { } topicsKey)
+            level.TopicsKeySpot = Spot(file, topicsKey);
+        if (Child(root, "mixedTests") is { } mixedTests)
+        {
+            level.MixedTestsSpot = Spot(file, mixedTests);
+            // A sequence node's end mark is not where its text ends: a block list ends with its last entry.
+            if (mixedTests is YamlSequenceNode { Style: not YamlDotNet.Core.Events.SequenceStyle.Flow, Children.Count: > 0 } block)
+                level.MixedTestsSpot = level.MixedTestsSpot with { EndIndex = (int)block.Children[^1].End.Index };
+            if (mixedTests is YamlSequenceNode list)
+            {
+                foreach (var entry in list)
+                    if (PositiveNumber(file, entry, "a mixed test id must be a whole number from 1") is { } id)
+                        level.MixedTests.Add(id);
+            }
+            else if (mixedTests is not YamlScalarNode { Style: ScalarStyle.Plain, Value: null or "" })
+                Problem(file, mixedTests, "\"mixedTests\" must be a list of mixed test ids");
+        }
 
         var topics = Sequence(file, root, "topics", "level");
         foreach (var node in topics)
@@ -115,8 +141,8 @@ public sealed class CourseReader
 
     TopicSource ReadTopic(string file, YamlMappingNode node)
     {
-        CheckKeys(file, node, "name", "theory", "exams");
-        var topic = new TopicSource { Name = RequiredText(file, node, "name") ?? "" };
+        CheckKeys(file, node, "id", "name", "theory", "exams");
+        var topic = new TopicSource { Id = Id(file, node), Name = RequiredText(file, node, "name") ?? "", Spot = FirstKey(file, node) };
         var theoryPath = OptionalText(file, node, "theory");
         if (!string.IsNullOrEmpty(theoryPath))
         {
@@ -132,8 +158,8 @@ public sealed class CourseReader
                 Problem(file, examNode, "an exam must be a mapping with exercises");
                 continue;
             }
-            CheckKeys(file, examMap, "name", "exercises");
-            var exam = new ExamSource { Name = OptionalText(file, examMap, "name") };
+            CheckKeys(file, examMap, "id", "name", "exercises");
+            var exam = new ExamSource { Id = Id(file, examMap), Name = OptionalText(file, examMap, "name"), Spot = FirstKey(file, examMap) };
             foreach (var exerciseNode in Sequence(file, examMap, "exercises", "exam"))
             {
                 if (exerciseNode is not YamlMappingNode exerciseMap)
@@ -150,9 +176,15 @@ public sealed class CourseReader
 
     ExerciseSource ReadExercise(string file, YamlMappingNode node)
     {
-        CheckKeys(file, node, "question", "requirement", "options", "answer", "explanation", "image");
+        CheckKeys(file, node, "id", "mixed", "question", "requirement", "options", "answer", "explanation", "image");
+        var mixed = Child(node, "mixed");
         var exercise = new ExerciseSource
         {
+            Id = Id(file, node),
+            Mixed = mixed == null ? null : PositiveNumber(file, mixed, "\"mixed\" must be the id of a mixed test, a whole number from 1"),
+            Spot = FirstKey(file, node),
+            IdSpot = Child(node, "id") is { } idNode ? Spot(file, idNode) : null,
+            MixedSpot = mixed == null ? null : Spot(file, mixed),
             Question = OptionalText(file, node, "question") ?? "",
             Requirement = OptionalText(file, node, "requirement"),
             Explanation = OptionalText(file, node, "explanation"),
@@ -196,6 +228,53 @@ public sealed class CourseReader
         }
         return exercise;
     }
+
+    /// <summary>The marks of ids.yaml; all zero when the file does not exist yet.</summary>
+    IdMarks ReadMarks()
+    {
+        var marks = new IdMarks();
+        if (!File.Exists(Path.Combine(folder, IdMarks.FileName)))
+            return marks;
+        var root = LoadMapping(IdMarks.FileName);
+        if (root == null)
+            return marks;
+        CheckKeys(IdMarks.FileName, root, IdMarks.Kinds);
+        foreach (var kind in IdMarks.Kinds)
+            if (Child(root, kind) is { } node)
+                marks[kind] = Number(IdMarks.FileName, node, $"\"{kind}\" must be a whole number") ?? 0;
+        return marks;
+    }
+
+    int? Id(string file, YamlMappingNode map) =>
+        Child(map, "id") is { } node ? PositiveNumber(file, node, "\"id\" must be a whole number from 1") : null;
+
+    int? PositiveNumber(string file, YamlNode node, string message)
+    {
+        var number = Number(file, node, message);
+        if (number == 0)
+        {
+            Problem(file, node, message);
+            return null;
+        }
+        return number;
+    }
+
+    int? Number(string file, YamlNode node, string message)
+    {
+        if (node is YamlScalarNode { Value: var text } && int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            return number;
+        Problem(file, node, message);
+        return null;
+    }
+
+    static SourceSpot Spot(string file, YamlNode node) =>
+        new(file, (int)node.Start.Line, (int)node.Start.Index, (int)node.Start.Column, (int)node.End.Index);
+
+    static SourceSpot? FirstKey(string file, YamlMappingNode map) =>
+        map.Children.Count > 0 && map.Style != YamlDotNet.Core.Events.MappingStyle.Flow ? Spot(file, map.Children.Keys.First()) : null;
+
+    static YamlNode? Key(YamlMappingNode map, string key) =>
+        map.Children.Keys.FirstOrDefault(k => k is YamlScalarNode { Value: var v } && v == key);
 
     // --- helpers over the YAML tree ---
 

@@ -30,37 +30,52 @@ public static class CourseWriter
         }
 
         var sb = new StringBuilder();
+        sb.Append("edition: ").Append(course.Edition.ToString(CultureInfo.InvariantCulture)).Append('\n');
         sb.Append("theoryHead: theory/head.html\n");
         sb.Append("theoryTail: theory/tail.html\n");
         sb.Append("levels:\n");
         foreach (var file in levelFiles)
             sb.Append("  - ").Append(file).Append('\n');
         File.WriteAllText(Path.Combine(folder, CourseReader.CourseFileName), sb.ToString());
+        IdAssigner.RaiseMarks(course);
+        File.WriteAllText(Path.Combine(folder, IdMarks.FileName), course.Marks.Yaml());
     }
+
+    static string Id(int? id, string indent) =>
+        id is { } n ? $"{indent}id: {n.ToString(CultureInfo.InvariantCulture)}\n" : "";
 
     /// <summary>One level file; theory paths must already be set on the topics that have theory.</summary>
     public static string LevelYaml(LevelSource level)
     {
         var sb = new StringBuilder();
+        sb.Append(Id(level.Id, ""));
         sb.Append("name: ").Append(Quote(level.Name)).Append('\n');
         sb.Append("description: ").Append(Quote(level.Description)).Append('\n');
         sb.Append("mixedName: ").Append(Quote(level.MixedName)).Append('\n');
+        if (level.MixedTests.Count > 0)
+            sb.Append("mixedTests: [").Append(string.Join(", ", level.MixedTests.Select(m => m.ToString(CultureInfo.InvariantCulture)))).Append("]\n");
         sb.Append("topics:\n");
         foreach (var topic in level.Topics)
         {
-            sb.Append("  - name: ").Append(Quote(topic.Name)).Append('\n');
+            sb.Append("  - ").Append(topic.Id is { } topicId ? $"id: {topicId.ToString(CultureInfo.InvariantCulture)}\n    " : "").Append("name: ").Append(Quote(topic.Name)).Append('\n');
             if (topic.TheoryPath != null)
                 sb.Append("    theory: ").Append(Quote(topic.TheoryPath)).Append('\n');
             sb.Append("    exams:\n");
             foreach (var exam in topic.Exams)
             {
+                sb.Append("      - ").Append(exam.Id is { } examId ? $"id: {examId.ToString(CultureInfo.InvariantCulture)}\n        " : "");
                 if (exam.Name != null)
-                    sb.Append("      - name: ").Append(Quote(exam.Name)).Append('\n').Append("        exercises:\n");
+                    sb.Append("name: ").Append(Quote(exam.Name)).Append('\n').Append("        exercises:\n");
                 else
-                    sb.Append("      - exercises:\n");
+                    sb.Append("exercises:\n");
                 foreach (var exercise in exam.Exercises)
                 {
-                    sb.Append("          - question: ").Append(Quote(exercise.Question)).Append('\n');
+                    sb.Append("          - ");
+                    if (exercise.Id is { } id)
+                        sb.Append("id: ").Append(id.ToString(CultureInfo.InvariantCulture)).Append("\n            ");
+                    if (exercise.Mixed is { } mixed)
+                        sb.Append("mixed: ").Append(mixed.ToString(CultureInfo.InvariantCulture)).Append("\n            ");
+                    sb.Append("question: ").Append(Quote(exercise.Question)).Append('\n');
                     if (exercise.Requirement != null)
                         sb.Append("            requirement: ").Append(Quote(exercise.Requirement)).Append('\n');
                     sb.Append("            options: [").Append(string.Join(", ", exercise.Options.Select(Quote))).Append("]\n");

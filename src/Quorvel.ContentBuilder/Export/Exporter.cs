@@ -25,6 +25,8 @@ public static class Exporter
         var exercises = Exercises(course).Select(x => x.Exercise).ToList();
         Dropped(exercises.Count(x => !string.IsNullOrEmpty(x.Requirement)), "a requirement", format, warn);
         Dropped(exercises.Count(x => !string.IsNullOrEmpty(x.Image)), "an image", format, warn);
+        if (format.Equals("aiken", StringComparison.OrdinalIgnoreCase))
+            Dropped(exercises.Count(x => x.Id != null), "an id", format, warn);
         return format.ToLowerInvariant() switch
         {
             "gift" => GiftExporter.Write(course),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Quorvel.ContentBuilder.Course;
 
@@ -15,7 +16,10 @@ public static class GiftExporter
         foreach (var level in course.Levels)
             foreach (var topic in level.Topics)
             {
-                sb.Append("$CATEGORY: ").Append(Exporter.CategoryPath(level, topic)).Append("\n\n");
+                sb.Append("$CATEGORY: ").Append(Exporter.CategoryPath(level, topic)).Append('\n');
+                if (topic.Id is { } topicId)
+                    sb.Append("// topic id: ").Append(topicId.ToString(CultureInfo.InvariantCulture)).Append('\n');
+                sb.Append('\n');
                 foreach (var exercise in topic.Exams.SelectMany(e => e.Exercises))
                     Question(sb, exercise);
             }
@@ -24,6 +28,9 @@ public static class GiftExporter
 
     static void Question(StringBuilder sb, ExerciseSource x)
     {
+        // A comment, which platforms pass over, carries the id back into the course on import.
+        if (x.Id is { } id)
+            sb.Append("// id: ").Append(id.ToString(CultureInfo.InvariantCulture)).Append('\n');
         // Text that would read as a marker, a comment or a category, or holds markup, is marked plain.
         var pieces = x.Options.Append(x.Question).Append(x.Explanation ?? "");
         if (pieces.Any(p => p.Contains('<') || p.Contains('&')) || x.Question.StartsWith('[') || x.Question.StartsWith("//") || x.Question.StartsWith('$'))

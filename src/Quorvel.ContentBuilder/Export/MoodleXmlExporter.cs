@@ -28,6 +28,8 @@ public static class MoodleXmlExporter
                     w.WriteStartElement("question");
                     w.WriteAttributeString("type", "category");
                     Text(w, "category", null, Exporter.CategoryPath(level, topic));
+                    if (topic.Id is { } topicId)
+                        w.WriteElementString("idnumber", topicId.ToString(CultureInfo.InvariantCulture));
                     w.WriteEndElement();
                     foreach (var exercise in topic.Exams.SelectMany(e => e.Exercises))
                         Question(w, exercise, ++number);
@@ -50,6 +52,8 @@ public static class MoodleXmlExporter
         w.WriteElementString("defaultgrade", "1");
         w.WriteElementString("penalty", trueFalse ? "1" : "0.3333333");
         w.WriteElementString("hidden", "0");
+        if (x.Id is { } id)
+            w.WriteElementString("idnumber", id.ToString(CultureInfo.InvariantCulture));
         if (!trueFalse)
         {
             w.WriteElementString("single", "true");

@@ -13,7 +13,7 @@ namespace Quorvel.ContentBuilder.Import;
 public static class CsvImporter
 {
     static readonly string[] OptionColumns = { "option1", "option2", "option3", "option4" };
-    static readonly string[] Known = { "question", "option1", "option2", "option3", "option4", "answer", "explanation", "requirement", "topic", "image" };
+    static readonly string[] Known = { "question", "option1", "option2", "option3", "option4", "answer", "explanation", "requirement", "topic", "image", "id" };
 
     public static void Read(string text, QuestionBank bank)
     {
@@ -107,6 +107,12 @@ public static class CsvImporter
             }
             exercise.Answer = index + 1;
         }
+        if (Field("id") is { } id && QuestionBank.ParseId(id) == null)
+        {
+            bank.Problem(line, $"cannot read id \"{id}\": an id is a whole number from 1");
+            return;
+        }
+        bank.NextId = QuestionBank.ParseId(Field("id"));
         bank.Add(Field("topic"), exercise, line);
     }
 

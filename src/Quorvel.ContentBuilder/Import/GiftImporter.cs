@@ -16,7 +16,10 @@ public static class GiftImporter
         void Flush()
         {
             if (!block.IsEmpty)
+            {
                 GiftQuestionReader.Read(block, topic, bank);
+                bank.NextId = null;
+            }
             block.Clear();
         }
 
@@ -25,7 +28,15 @@ public static class GiftImporter
             var line = lines[i];
             var trimmed = line.Trim();
             if (trimmed.StartsWith("//", StringComparison.Ordinal))
+            {
+                // The course tool's own comments carry ids: "// id: 12" before a question, "// topic id: 3" after a category.
+                var comment = trimmed[2..].Trim();
+                if (block.IsEmpty && comment.StartsWith("id:", StringComparison.Ordinal))
+                    bank.NextId = QuestionBank.ParseId(comment[3..]);
+                else if (block.IsEmpty && comment.StartsWith("topic id:", StringComparison.Ordinal) && QuestionBank.ParseId(comment[9..]) is { } topicId)
+                    bank.TopicId(topic, topicId);
                 continue;
+            }
             if (trimmed.Length == 0)
             {
                 // A blank line always ends a question, so an unclosed brace cannot swallow the ones after it.

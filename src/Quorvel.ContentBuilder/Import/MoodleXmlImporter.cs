@@ -75,12 +75,18 @@ public static class MoodleXmlImporter
                 case "category":
                     var path = question.Element("category")?.Element("text")?.Value ?? "";
                     topic = GiftText.TopicOf(GiftText.CategoryPath(path));
+                    if (QuestionBank.ParseId(question.Element("idnumber")?.Value) is { } topicId)
+                        bank.TopicId(topic, topicId);
                     break;
                 case "multichoice":
+                    bank.NextId = QuestionBank.ParseId(question.Element("idnumber")?.Value);
                     MultipleChoice(question, line, topic, bank);
+                    bank.NextId = null;
                     break;
                 case "truefalse":
+                    bank.NextId = QuestionBank.ParseId(question.Element("idnumber")?.Value);
                     TrueFalse(question, line, topic, bank);
+                    bank.NextId = null;
                     break;
                 case "":
                     bank.Problem(line, "a <question> without a type attribute");

@@ -15,6 +15,18 @@ public sealed class QuestionBank
     public List<SkippedQuestion> Skipped { get; } = new();
     public List<SourceProblem> Notes { get; } = new();
     public int Count => questions.Count;
+    readonly Dictionary<string, int> topicIds = new();
+    readonly HashSet<int> ids = new();
+
+    /// <summary>The id the bank gives the question added next, as the file carries it; cleared by every question read.</summary>
+    public int? NextId { get; set; }
+
+    /// <summary>A whole number from 1, or null.</summary>
+    public static int? ParseId(string? text) =>
+        int.TryParse(text?.Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && id > 0 ? id : null;
+
+    /// <summary>The id the file gives a topic.</summary>
+    public void TopicId(string? topic, int id) => topicIds[string.IsNullOrWhiteSpace(topic) ? DefaultTopic : topic.Trim()] = id;
 
     public QuestionBank(string file, Action<int>? progress = null)
     {
@@ -32,6 +44,14 @@ public sealed class QuestionBank
     public void Add(string? topic, ExerciseSource exercise, int line)
     {
         progress?.Invoke(questions.Count + Skipped.Count + Problems.Count);
+        var id = NextId;
+        NextId = null;
+        if (id is { } given && !ids.Add(given))
+        {
+            Problem(line, $"id {given} is used twice");
+            return;
+        }
+        exercise.Id ??= id;
         if (exercise.Options.Count > ExerciseRules.MaxOptions)
         {
             Skip(line, QuestionKinds.TooManyOptions, $"more than four options: {exercise.Options.Count} options; an exercise holds at most {ExerciseRules.MaxOptions}");
@@ -78,7 +98,7 @@ public sealed class QuestionBank
         var level = new LevelSource { Name = levelName, Description = "", MixedName = levelName + " mixed tests" };
         foreach (var group in questions.GroupBy(q => q.Topic))
         {
-            var topic = new TopicSource { Name = group.Key };
+            var topic = new TopicSource { Name = group.Key, Id = topicIds.TryGetValue(group.Key, out var id) ? id : null };
             foreach (var chunk in group.Chunk(ExamSize))
             {
                 var exam = new ExamSource();

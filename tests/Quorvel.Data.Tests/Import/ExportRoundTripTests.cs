@@ -41,7 +41,7 @@ public class ExportRoundTripTests
     [InlineData("gift", true)]
     [InlineData("moodlexml", true)]
     [InlineData("aiken", false)]
-    public void Export_then_import_gives_the_same_questions_options_and_answers(string format, bool keepsExplanations)
+    public void Export_then_import_gives_the_same_questions_options_and_answers(string format, bool keepsExplanationsAndIds)
     {
         using var f = new DataFolders();
         var course = Course();
@@ -57,7 +57,19 @@ public class ExportRoundTripTests
         var actual = level.Topics.SelectMany(t => t.Exams.SelectMany(e => e.Exercises).Select(x => (t.Name, x)));
         string Line((string Topic, ExerciseSource X) e, bool full) =>
             $"{(full ? e.Topic + ": " : "")}{e.X.Question} [{string.Join("/", e.X.Options)}] {e.X.Answer}{(full ? " " + e.X.Explanation : "")}";
-        Assert.Equal(expected.Select(e => Line(e, keepsExplanations)), actual.Select(e => Line(e, keepsExplanations)));
+        Assert.Equal(expected.Select(e => Line(e, keepsExplanationsAndIds)), actual.Select(e => Line(e, keepsExplanationsAndIds)));
+
+        // Ids come back, so an edited bank imported again keeps its scores and favorites.
+        var topicIds = level.Topics.Select(t => t.Id);
+        var exerciseIds = actual.Select(e => e.x.Id);
+        if (keepsExplanationsAndIds)
+        {
+            Assert.Equal(course.Levels.SelectMany(l => l.Topics).Select(t => t.Id), topicIds);
+            Assert.Equal(expected.Select(e => e.x.Id), exerciseIds);
+            Assert.Equal(new int?[] { 1, 2, 3, 4, 5, 6 }, exerciseIds);
+        }
+        else
+            Assert.All(exerciseIds, id => Assert.Null(id));
     }
 
     [Fact]

@@ -89,4 +89,19 @@ public class GiftBankTests
         // Simple markup is read without the parser; the parser must agree.
         Assert.Equal(text, HtmlText.Parsed(html));
     }
+
+    /// <summary>Ids come in as the course tool's comments and CSV's id column write them; a bank cannot give one id twice.</summary>
+    [Theory]
+    [InlineData("gift", "$CATEGORY: $course$/T\n// topic id: 7\n\n// id: 12\nOne {=a ~b}\n\n// id: 12\nTwo {=a ~b}\n\nThree {=a ~b}\n", 8)]
+    [InlineData("csv", "id,question,option1,option2,answer,topic\n12,One,a,b,1,T\n12,Two,a,b,1,T\n,Three,a,b,1,T\n", 3)]
+    public void Ids_are_carried_in_and_an_id_given_twice_is_an_error(string format, string bank, int secondLine)
+    {
+        using var f = new DataFolders();
+        var run = ImportRun.Of(f, format, bank);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"bank.{format}:{secondLine}: id 12 is used twice", run.Err);
+        var topic = Assert.Single(run.Written!.Topics);
+        Assert.Equal(format == "gift" ? 7 : null, topic.Id);
+        Assert.Equal(new (int?, string)[] { (12, "One"), (null, "Three") }, topic.Exams.SelectMany(e => e.Exercises).Select(x => (x.Id, x.Question)));
+    }
 }

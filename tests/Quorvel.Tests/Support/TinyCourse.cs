@@ -16,6 +16,9 @@ public sealed class TinyCourse
     /// <summary>A topic of <paramref name="Exams"/> exams, each of <paramref name="Questions"/> exercises.</summary>
     public sealed record Topic(int Id, string Name, string? Theory = null, int Exams = 2, int Questions = 3);
 
+    /// <summary>The edition mark written into the file.</summary>
+    public const int Edition = 1_000_000;
+
     private readonly List<Level> levels = new();
     private readonly HashSet<int> gaps = new(), broken = new();
 
@@ -56,6 +59,8 @@ public sealed class TinyCourse
         db.Create_Table_Exercise();
         db.Create_Table_Mixed();
         db.Create_Table_Settings();
+        // Marked newer than any packaged edition, so start-up keeps this copy instead of upgrading it.
+        db.Create_Table_Edition();
         db.Insert_Table_Settings(1, ContentText.Encode("<html><body>"), ContentText.Encode("</body></html>"), "theory wrapper");
         var examId = 100;
         var exerciseId = 1000;
@@ -87,5 +92,6 @@ public sealed class TinyCourse
                 }
             }
         }
+        db.Insert_Table_Edition(Edition);
     }
 }
