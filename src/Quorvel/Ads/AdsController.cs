@@ -24,6 +24,10 @@ public sealed class AdsController : Controller
     /// <summary>Seconds left of the pause; an interstitial may show only at exactly 300.</summary>
     public float countDownTime = timePerShowAdFullScreen;
 
+    // True from a close until the pause has run out. The count only drops after its first second, so without
+    // this an interstitial could show again within a second of the last one closing.
+    bool pausing;
+
     public IBannerAd? bannerView;
     public IInterstitialAd? interstitialAd;
     public IRewardedAd? rewardedAd;
@@ -118,7 +122,7 @@ public sealed class AdsController : Controller
     /// <summary>On entering a test or the favorite viewer.</summary>
     public void ShowAdFullScreen()
     {
-        if (AppStarts.CheckCountOpenApp(preferences) > 1 && countDownTime == timePerShowAdFullScreen && interstitialAd is { IsLoaded: true })
+        if (AppStarts.CheckCountOpenApp(preferences) > 1 && countDownTime == timePerShowAdFullScreen && !pausing && interstitialAd is { IsLoaded: true })
             ShowInterstitialAd();
     }
 
@@ -213,12 +217,14 @@ public sealed class AdsController : Controller
 
     IEnumerator CountDownShowAd()
     {
+        pausing = true;
         while (countDownTime > 0)
         {
             yield return Wait.Seconds(1);
             countDownTime -= 1;
         }
         countDownTime = timePerShowAdFullScreen;
+        pausing = false;
     }
 
     IEnumerator Reward_Result()

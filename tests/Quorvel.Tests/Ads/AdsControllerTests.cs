@@ -34,6 +34,8 @@ public class AdsControllerTests
         Assert.Equal(2, network.Interstitials.Count);
         Assert.True(network.Interstitials[0].Destroyed);
         var next = network.Interstitials[1];
+        rig.Ads.ShowAdFullScreen();   // within the first second of the pause
+        Assert.Equal(0, next.Shows);
 
         rig.Host.Advance(1);
         Assert.Equal(299, rig.Ads.countDownTime);
