@@ -54,7 +54,8 @@ internal static class Bootstrap
 
         var app = CreateApp(platform);
         clock.Follow(app.Stage);
-        var host = new HeadlessHost(app.Stage) { ExtraState = app.DumpState };
+        var (width, height) = o.Size ?? ((int)app.Stage.ReferenceSize.X, (int)app.Stage.ReferenceSize.Y);
+        var host = new HeadlessHost(app.Stage, pixelWidth: width, pixelHeight: height) { ExtraState = app.DumpState };
         var runner = new ScriptRunner(host, o.OutputDirectory);
         try
         {

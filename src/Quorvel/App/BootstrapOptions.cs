@@ -16,6 +16,7 @@ internal sealed record BootstrapOptions
           --data-dir DIR        the persistent data folder
           --now TIME            the local clock starts at TIME, e.g. 2026-01-03T21:05
           --seed N              a fixed sequence for the random source
+          --size WxH            the window size, e.g. 1600x900 (headless default: 1080x1920)
           --screenshot FILE     window: write the last frame as PNG at exit
           --exit-after SECONDS  window: quit by itself after SECONDS
           --help                this text
@@ -29,6 +30,8 @@ internal sealed record BootstrapOptions
     public int? Seed { get; init; }
     public string? ScreenshotPath { get; init; }
     public double? ExitAfterSeconds { get; init; }
+    /// <summary>The window's size in pixels (headless) or points (window); null = the default or the remembered one.</summary>
+    public (int Width, int Height)? Size { get; init; }
     public bool Help { get; init; }
 
     public static BootstrapOptions Parse(IReadOnlyList<string> args)
@@ -53,6 +56,7 @@ internal sealed record BootstrapOptions
                 "--seed" => o with { Seed = ParseInt(arg, Value()) },
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--exit-after" => o with { ExitAfterSeconds = ParseSeconds(arg, Value()) },
+                "--size" => o with { Size = ParseSize(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };
@@ -75,6 +79,18 @@ internal sealed record BootstrapOptions
     private static int ParseInt(string option, string s) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v : throw new BootstrapOptionsException($"{option}: not a whole number: '{s}'");
+
+    private static (int, int) ParseSize(string option, string s)
+    {
+        try
+        {
+            return Engine.Hosting.ScriptRunner.ParseSize(s);
+        }
+        catch (Engine.Hosting.HeadlessException)
+        {
+            throw new BootstrapOptionsException($"{option}: not a size like 1600x900: '{s}'");
+        }
+    }
 
     private static double ParseSeconds(string option, string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
