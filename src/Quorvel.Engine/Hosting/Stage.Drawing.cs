@@ -14,15 +14,18 @@ public sealed partial class Stage
     public CanvasFit CurrentFit => viewport.Current;
 
     /// <summary>
-    /// Extra scale of the layout unit on top of the fit (1 = the reference fit). Zooming in is limited so the canvas
-    /// stays at least as wide as the reference; see <see cref="CanvasFit.Expand"/>.
+    /// Extra scale of the layout unit on top of the fit (1 = the reference fit). Zooming in stops, at the current
+    /// pixel size, where the canvas would get narrower than the reference or lower than
+    /// <see cref="StageOptions.MinimumZoomedHeight"/>: the value kept is the zoom that applies.
     /// </summary>
     public float Zoom
     {
         get => viewport.Zoom;
         set
         {
-            if (viewport.SetZoom(value)) CanvasChanged();
+            var (w, h) = viewport.PixelSize;
+            float applies = CanvasFit.EffectiveZoom(w, h, ReferenceSize, value > 0 && float.IsFinite(value) ? value : 1, Options.MinimumZoomedHeight);
+            if (viewport.SetZoom(applies)) CanvasChanged();
         }
     }
 

@@ -38,6 +38,8 @@ internal static class Bootstrap
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Title = QuorvelApp.Identity.Name,
+            Size = o.Size,
+            GeometryFile = Path.Combine(platform.Paths.ConfigPath, "window.json"),
             Icon = Art.Pictures.Get("appIcon"),
             ScreenshotPath = o.ScreenshotPath,
             ExitAfterSeconds = o.ExitAfterSeconds,
