@@ -32,7 +32,7 @@ public partial class DataService : IDisposable
 
         if (!File.Exists(path))
         {
-            location.Log("Database not in Persistent path");
+            location.Info("Database not in Persistent path");
             if (packaged)
             {
                 CopyPackaged(Path.Combine(location.PackagedDataPath, DatabaseName), path, content);

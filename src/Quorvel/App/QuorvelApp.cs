@@ -17,7 +17,7 @@ public static class QuorvelApp
     public static Stage Create(PlatformServices platform, string? packagedDataPath = null)
     {
         AppPlatform.Services = platform;
-        var data = new DataLocation(platform.Paths.PersistentDataPath, packagedDataPath ?? platform.Paths.PackagedDataPath, platform.Log.Write);
+        var data = new DataLocation(platform.Paths.PersistentDataPath, packagedDataPath ?? platform.Paths.PackagedDataPath, platform.Log.Write, platform.Log.Info);
         DataPaths.Current = data;
 
         var stage = new Stage(new StageOptions
