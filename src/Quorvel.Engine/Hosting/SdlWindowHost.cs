@@ -41,6 +41,8 @@ public static unsafe class SdlWindowHost
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         }
 
+        if (options.AppId is { Length: > 0 } appId)
+            SDL_SetHint(SDL_HINT_APP_ID, appId);
         // Under X11 alone, SDL's Wayland probe only prints a warning about XDG_RUNTIME_DIR.
         if (SdlHints.PreferredVideoDriver() is string driver)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, driver);

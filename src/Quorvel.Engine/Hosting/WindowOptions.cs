@@ -8,6 +8,9 @@ public sealed record WindowOptions
     /// <summary>The app's name (<see cref="AppIdentity.Name"/>).</summary>
     public required string Title { get; init; }
 
+    /// <summary>The desktop's name for the app (X11 class, Wayland app id): its .desktop file is APPID.desktop.</summary>
+    public string? AppId { get; init; }
+
     /// <summary>Open at this size in points (e.g. --size); null = the remembered size, or a first-start size for the screen.</summary>
     public (int Width, int Height)? Size { get; init; }
 

@@ -21,6 +21,8 @@ internal static class Bootstrap
     {
         try
         {
+            if (options.IconPath != null)
+                return WriteIcon(options);
             return options.Headless ? RunHeadless(options) : RunWindow(options);
         }
         catch (TextFileException e)
@@ -31,6 +33,21 @@ internal static class Bootstrap
         }
     }
 
+    /// <summary>The launcher icon, drawn from the same picture as the window's.</summary>
+    private static int WriteIcon(BootstrapOptions o)
+    {
+        try
+        {
+            Engine.Rendering.SpritePng.Write(Art.Pictures.AppIcon, o.IconPath!, o.IconSize);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            Console.Error.WriteLine($"{o.IconPath}: {e.Message}");
+            return 1;
+        }
+    }
+
     private static int RunWindow(BootstrapOptions o)
     {
         using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
@@ -38,6 +55,7 @@ internal static class Bootstrap
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Title = QuorvelApp.Identity.Name,
+            AppId = QuorvelApp.Identity.Name.ToLowerInvariant(),
             Size = o.Size,
             GeometryFile = Path.Combine(platform.Paths.ConfigPath, "window.json"),
             Icon = Art.Pictures.Get("appIcon"),

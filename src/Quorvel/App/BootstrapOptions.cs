@@ -19,6 +19,7 @@ internal sealed record BootstrapOptions
           --size WxH            the window size, e.g. 1600x900 (headless default: 1080x1920)
           --screenshot FILE     window: write the last frame as PNG at exit
           --exit-after SECONDS  window: quit by itself after SECONDS
+          --write-icon FILE [N] write the app icon as an N-pixel PNG (default 256) and exit
           --help                this text
         """;
 
@@ -33,6 +34,8 @@ internal sealed record BootstrapOptions
     /// <summary>The window's size in pixels (headless) or points (window); null = the default or the remembered one.</summary>
     public (int Width, int Height)? Size { get; init; }
     public bool Help { get; init; }
+    public string? IconPath { get; init; }
+    public int IconSize { get; init; } = 256;
 
     public static BootstrapOptions Parse(IReadOnlyList<string> args)
     {
@@ -46,6 +49,12 @@ internal sealed record BootstrapOptions
                     throw new BootstrapOptionsException($"{arg} needs a value");
                 return args[++i];
             }
+            if (arg == "--write-icon" && i + 2 < args.Count && !args[i + 2].StartsWith("--", StringComparison.Ordinal))
+            {
+                o = o with { IconPath = args[i + 1], IconSize = ParseInt(arg, args[i + 2]) };
+                i += 2;
+                continue;
+            }
             o = arg switch
             {
                 "--headless" => o with { Headless = true },
@@ -57,6 +66,7 @@ internal sealed record BootstrapOptions
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--exit-after" => o with { ExitAfterSeconds = ParseSeconds(arg, Value()) },
                 "--size" => o with { Size = ParseSize(arg, Value()) },
+                "--write-icon" => o with { IconPath = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };
