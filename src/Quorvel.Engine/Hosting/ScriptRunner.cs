@@ -24,6 +24,7 @@ public sealed class ScriptException(string message, Exception? inner = null) : E
 /// expect-text "text"        fail unless an active node shows it
 /// expect-no-text "text"     fail if an active node shows it
 /// size WxH                  resize the virtual window (the canvas grows in width or height to fill it)
+/// zoom FACTOR               the unit scale on top of the fit, as Ctrl+plus and Ctrl+minus set it (1 = none)
 /// </code>
 /// expect-text and expect-no-text match any part of a node's text (markup ignored, case counts).
 /// Apps may add their own steps with <see cref="AddStep"/>.
@@ -103,6 +104,11 @@ public sealed class ScriptRunner
                 host.Resize(w, h);
                 break;
             }
+            case "zoom":
+                Need(a, 1);
+                host.Stage.Zoom = (float)ParseDouble(a[0]);
+                host.Frames(1);
+                break;
             case "wheel": Need(a, 2); host.Wheel(a[0], (float)ParseDouble(a[1])); break;
             case "drag": Need(a, 2); host.Drag(a[0], 0, (float)ParseDouble(a[1]), 0.25, 1.0); break;
             case "expect-text":

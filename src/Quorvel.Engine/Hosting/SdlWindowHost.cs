@@ -23,6 +23,13 @@ public static unsafe class SdlWindowHost
         "No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). Start it from a desktop session, "
         + "under a virtual display with \"xvfb-run -a\" before the command, or without a window with \"--headless --script FILE\".";
 
+    /// <summary>
+    /// True when no display is named and SDL is not told to use a driver of its own: a window cannot open, and
+    /// SDL's probes would only print driver warnings before saying so.
+    /// </summary>
+    public static bool DisplayMissing =>
+        !SdlHints.HasDisplay() && Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") is not { Length: > 0 };
+
     /// <summary>Wakes an idle host from any thread, so it looks at NeedsFrame again.</summary>
     public static void Wake() => PushEvent(SDL_EventType.SDL_EVENT_USER);
 
@@ -41,6 +48,11 @@ public static unsafe class SdlWindowHost
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         }
 
+        if (DisplayMissing)
+        {
+            Console.Error.WriteLine(NoDisplayHint);
+            return 1;
+        }
         if (options.AppId is { Length: > 0 } appId)
             SDL_SetHint(SDL_HINT_APP_ID, appId);
         // Under X11 alone, SDL's Wayland probe only prints a warning about XDG_RUNTIME_DIR.
@@ -50,8 +62,6 @@ public static unsafe class SdlWindowHost
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             log.Write("Cannot start the window: " + SDL_GetError());
-            if (!SdlHints.HasDisplay())
-                Console.Error.WriteLine(NoDisplayHint);
             return 1;
         }
 

@@ -50,6 +50,12 @@ internal static class Bootstrap
 
     private static int RunWindow(BootstrapOptions o)
     {
+        // Before anything starts: a window start without a display changes nothing on disk or in the session.
+        if (SdlWindowHost.DisplayMissing)
+        {
+            Console.Error.WriteLine(SdlWindowHost.NoDisplayHint);
+            return 1;
+        }
         using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
         var app = CreateApp(platform);
         return SdlWindowHost.Run(app.Stage, new WindowOptions

@@ -117,12 +117,14 @@ public class HostTests
                 expect-text "K"
                 expect-no-text "ok"
                 size 1600x900
+                zoom 1.25
                 shot first
                 dump first
                 """, "walk.txt");
             Assert.Equal(3, counter.count);
             using (var shot = SkiaSharp.SKBitmap.Decode(Path.Combine(dir, "first.png")))
                 Assert.Equal((1600, 900), (shot.Width, shot.Height));
+            Assert.Equal(1536, host.Stage.CanvasSize.Y, 1);
             Assert.True(File.Exists(Path.Combine(dir, "first.json")));
             var e = Assert.Throws<ScriptException>(() => runner.Run("wait 1\ntap-text \"Nowhere\"", "bad.txt"));
             Assert.Contains("bad.txt:2", e.Message);
