@@ -11,13 +11,15 @@ public sealed class DataLocation
     // Files already checked: the full check reads the whole file, so it runs once per launch and location.
     readonly HashSet<string> verifiedFiles = new();
 
-    public DataLocation(string persistentDataPath, string packagedDataPath, Action<string>? log = null)
+    /// <param name="info">Lines of a normal run (a first start copying its files); the log when not given.</param>
+    public DataLocation(string persistentDataPath, string packagedDataPath, Action<string>? log = null, Action<string>? info = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(persistentDataPath);
         ArgumentException.ThrowIfNullOrEmpty(packagedDataPath);
         PersistentDataPath = persistentDataPath;
         PackagedDataPath = packagedDataPath;
         Log = log ?? (line => Console.Error.WriteLine(line));
+        Info = info ?? Log;
     }
 
     public string PersistentDataPath { get; }
@@ -26,6 +28,9 @@ public sealed class DataLocation
 
     /// <summary>Diagnostic lines, without level or prefix.</summary>
     public Action<string> Log { get; }
+
+    /// <summary>Lines of the normal course of a run, kept apart from failures.</summary>
+    public Action<string> Info { get; }
 
     public string PathOf(string databaseName) => Path.Combine(PersistentDataPath, databaseName);
 

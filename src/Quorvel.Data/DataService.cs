@@ -37,7 +37,7 @@ public partial class DataService : IDisposable
 
         if (!File.Exists(path))
         {
-            location.Log("Database not in Persistent path");
+            location.Info("Database not in Persistent path");
             if (packaged)
             {
                 CopyPackaged(location, Path.Combine(location.PackagedDataPath, DatabaseName), path, content);

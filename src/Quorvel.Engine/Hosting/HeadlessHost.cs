@@ -25,6 +25,7 @@ public sealed class HeadlessHost
         FrameSeconds = frameSeconds;
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
+        stage.SetPixelSize(pixelWidth, pixelHeight);
     }
 
     public Stage Stage { get; }
@@ -32,9 +33,19 @@ public sealed class HeadlessHost
     /// <summary>Virtual seconds per frame.</summary>
     public double FrameSeconds { get; }
 
-    /// <summary>Pixel size of renders (and of the pointer space).</summary>
-    public int PixelWidth { get; }
-    public int PixelHeight { get; }
+    /// <summary>Pixel size of renders (and of the pointer space): the window the canvas covers.</summary>
+    public int PixelWidth { get; private set; }
+    public int PixelHeight { get; private set; }
+
+    /// <summary>Resize the virtual window; the canvas follows at the next frame (run here).</summary>
+    public HeadlessHost Resize(int pixelWidth, int pixelHeight)
+    {
+        if (pixelWidth < 1 || pixelHeight < 1) throw new HeadlessException($"not a window size: {pixelWidth}x{pixelHeight}");
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
+        Frame();
+        return this;
+    }
 
     /// <summary>App state added to dumps under "app" (e.g. the screen stack), as JSON the app builds.</summary>
     public Func<JsonNode?>? ExtraState { get; set; }
@@ -136,6 +147,19 @@ public sealed class HeadlessHost
 
     public bool Shows(string text) => NodesShowing(text).Any(n => n.Alpha > 0);
 
+    /// <summary>True when an active, visible node's text contains <paramref name="part"/> (markup ignored).</summary>
+    public bool ShowsPart(string part)
+    {
+        Start();
+        foreach (var n in Stage.Root.Descendants())
+        {
+            if (!n.ActiveInHierarchy || n.Alpha <= 0) continue;
+            var text = n is Label l ? l.PlainText : n.DisplayText;
+            if (text != null && text.Contains(part, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
     // ------------------------------------------------------------ input
 
     public HeadlessHost Tap(string nameOrPath) => Tap(Get(nameOrPath));
@@ -221,7 +245,7 @@ public sealed class HeadlessHost
     /// <summary>The device back key.</summary>
     public HeadlessHost Back() => Press(Key.Back);
 
-    /// <summary>Mouse-wheel steps over a node (positive = towards the top).</summary>
+    /// <summary>Mouse-wheel steps over a node (positive = wheel turned away from the user: a list moves back towards its top).</summary>
     public HeadlessHost Wheel(string nameOrPath, float steps) => Wheel(Get(nameOrPath), steps);
 
     public HeadlessHost Wheel(Node node, float steps)
@@ -242,7 +266,7 @@ public sealed class HeadlessHost
     {
         Start();
         var start = Stage.CanvasToPixel(node.CanvasCenter);
-        var (s, _, _) = Stage.Fit(PixelWidth, PixelHeight);
+        float s = Stage.Fit(PixelWidth, PixelHeight).Scale;
         Stage.PointerMove(start.X, start.Y);
         Stage.PointerDown(start.X, start.Y);
         Frame();

@@ -6,7 +6,7 @@ namespace Quorvel.Engine.Hosting;
 /// <summary>
 /// What a host drives: one frame step, one draw, and the input it forwards.
 /// Pointer coordinates are in the host's pixels; the stage maps them through
-/// the same letterbox fit it draws with.
+/// the same canvas fit it draws with.
 /// </summary>
 public interface IStage
 {
@@ -16,7 +16,7 @@ public interface IStage
     /// <summary>True when the next frame would look different: something changed, or a routine or tween is running.</summary>
     bool NeedsFrame { get; }
 
-    /// <summary>Draw the whole canvas, fitted with letterboxing into a surface of this pixel size.</summary>
+    /// <summary>Draw the whole canvas, which covers a surface of this pixel size.</summary>
     void Render(SKCanvas canvas, int pixelWidth, int pixelHeight);
 
     void PointerMove(float x, float y);
@@ -34,4 +34,13 @@ public interface IStage
 
     /// <summary>Set when the app asked to quit.</summary>
     bool QuitRequested { get; }
+
+    /// <summary>The designed canvas in layout units; the drawn canvas grows from it to fill the surface.</summary>
+    Scene.Vec2 ReferenceSize => new(1080, 1920);
+
+    /// <summary>Extra scale of the layout unit (Ctrl+plus and Ctrl+minus); a stage may refuse part of it.</summary>
+    float Zoom { get => 1; set { } }
+
+    /// <summary>The surface size in pixels, told before the first frame and on every resize.</summary>
+    void SetPixelSize(int pixelWidth, int pixelHeight) { }
 }

@@ -19,11 +19,14 @@ public sealed class ScriptException(string message, Exception? inner = null) : E
 /// frames N                  run N frames
 /// shot NAME                 OUT/NAME.png
 /// dump NAME                 OUT/NAME.json
-/// wheel NAME-OR-PATH STEPS  mouse wheel over a node (positive = towards the top)
+/// wheel NAME-OR-PATH STEPS  mouse wheel over a node (positive = towards the top of the content: the list moves down)
 /// drag NAME-OR-PATH DY      drag from the node's centre by DY canvas units (positive = finger down)
 /// expect-text "text"        fail unless an active node shows it
 /// expect-no-text "text"     fail if an active node shows it
+/// size WxH                  resize the virtual window (the canvas grows in width or height to fill it)
+/// zoom FACTOR               the unit scale on top of the fit, as Ctrl+plus and Ctrl+minus set it (1 = none)
 /// </code>
+/// expect-text and expect-no-text match any part of a node's text (markup ignored, case counts).
 /// Apps may add their own steps with <see cref="AddStep"/>.
 /// </summary>
 public sealed class ScriptRunner
@@ -94,17 +97,29 @@ public sealed class ScriptRunner
             case "frames": Need(a, 1); host.Frames(ParseInt(a[0])); break;
             case "shot": Need(a, 1); host.RenderPng(OutPath(a[0], ".png")); break;
             case "dump": Need(a, 1); host.Dump(OutPath(a[0], ".json")); break;
+            case "size":
+            {
+                Need(a, 1);
+                var (w, h) = ParseSize(a[0]);
+                host.Resize(w, h);
+                break;
+            }
+            case "zoom":
+                Need(a, 1);
+                host.Stage.Zoom = (float)ParseDouble(a[0]);
+                host.Frames(1);
+                break;
             case "wheel": Need(a, 2); host.Wheel(a[0], (float)ParseDouble(a[1])); break;
             case "drag": Need(a, 2); host.Drag(a[0], 0, (float)ParseDouble(a[1]), 0.25, 1.0); break;
             case "expect-text":
                 Need(a, 1);
                 host.Start();
-                if (!host.Shows(a[0])) throw new HeadlessException($"no active node shows \"{a[0]}\"");
+                if (!host.ShowsPart(a[0])) throw new HeadlessException($"no active node shows text containing \"{a[0]}\"");
                 break;
             case "expect-no-text":
                 Need(a, 1);
                 host.Start();
-                if (host.Shows(a[0])) throw new HeadlessException($"an active node shows \"{a[0]}\"");
+                if (host.ShowsPart(a[0])) throw new HeadlessException($"an active node shows text containing \"{a[0]}\"");
                 break;
             default:
                 if (custom.TryGetValue(step, out var run)) { run(a); break; }
@@ -126,6 +141,18 @@ public sealed class ScriptRunner
 
     private static int ParseInt(string s) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0 ? v : throw new HeadlessException($"not a count: '{s}'");
+
+    /// <summary>A window size such as 1600x900.</summary>
+    public static (int Width, int Height) ParseSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is > 0 and <= 16384 && h is > 0 and <= 16384)
+            return (w, h);
+        throw new HeadlessException($"not a size like 1600x900: '{s}'");
+    }
 
     private static double ParseDouble(string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : throw new HeadlessException($"not a number: '{s}'");

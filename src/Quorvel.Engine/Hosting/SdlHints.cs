@@ -15,6 +15,20 @@ internal static class SdlHints
         return !HasRenderNode() || XvfbIsRunning();
     }
 
+    /// <summary>True when an X11 or Wayland display is named in the environment.</summary>
+    public static bool HasDisplay() =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+        || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
+
+    /// <summary>X11 when only an X display is named (unless SDL_VIDEO_DRIVER says otherwise); else SDL's own choice.</summary>
+    public static string? PreferredVideoDriver()
+    {
+        if (Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") is { Length: > 0 }) return null;
+        bool x11 = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+        bool wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
+        return x11 && !wayland ? "x11" : null;
+    }
+
     static bool HasRenderNode()
     {
         try

@@ -50,4 +50,18 @@ internal static class SdlKeys
         SDL_Keycode.SDLK_X when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.X,
         _ => Key.Unknown,
     };
+
+    /// <summary>Ctrl+plus (or Ctrl+=), Ctrl+minus and Ctrl+0, on the main keys or the keypad; F11.</summary>
+    public static WindowCommand Command(SDL_Keycode code, KeyModifiers modifiers)
+    {
+        if (code == SDL_Keycode.SDLK_F11 && modifiers == KeyModifiers.None) return WindowCommand.ToggleFullScreen;
+        if (!modifiers.HasFlag(KeyModifiers.Ctrl) || modifiers.HasFlag(KeyModifiers.Alt)) return WindowCommand.None;
+        return code switch
+        {
+            SDL_Keycode.SDLK_EQUALS or SDL_Keycode.SDLK_PLUS or SDL_Keycode.SDLK_KP_PLUS => WindowCommand.ZoomIn,
+            SDL_Keycode.SDLK_MINUS or SDL_Keycode.SDLK_KP_MINUS => WindowCommand.ZoomOut,
+            SDL_Keycode.SDLK_0 or SDL_Keycode.SDLK_KP_0 => WindowCommand.ZoomReset,
+            _ => WindowCommand.None,
+        };
+    }
 }

@@ -19,6 +19,17 @@ public static unsafe class SdlWindowHost
     // work finished on other threads show up even without a Wake().
     const int IdleWaitMs = 250;
 
+    public const string NoDisplayHint =
+        "No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). Start it from a desktop session, "
+        + "under a virtual display with \"xvfb-run -a\" before the command, or without a window with \"--headless --script FILE\".";
+
+    /// <summary>
+    /// True when no display is named and SDL is not told to use a driver of its own: a window cannot open, and
+    /// SDL's probes would only print driver warnings before saying so.
+    /// </summary>
+    public static bool DisplayMissing =>
+        !SdlHints.HasDisplay() && Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") is not { Length: > 0 };
+
     /// <summary>Wakes an idle host from any thread, so it looks at NeedsFrame again.</summary>
     public static void Wake() => PushEvent(SDL_EventType.SDL_EVENT_USER);
 
@@ -37,6 +48,17 @@ public static unsafe class SdlWindowHost
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         }
 
+        if (DisplayMissing)
+        {
+            Console.Error.WriteLine(NoDisplayHint);
+            return 1;
+        }
+        if (options.AppId is { Length: > 0 } appId)
+            SDL_SetHint(SDL_HINT_APP_ID, appId);
+        // Under X11 alone, SDL's Wayland probe only prints a warning about XDG_RUNTIME_DIR.
+        if (SdlHints.PreferredVideoDriver() is string driver)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, driver);
+
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             log.Write("Cannot start the window: " + SDL_GetError());
@@ -53,6 +75,7 @@ public static unsafe class SdlWindowHost
             options.Audio?.Open();
             window.Loop(started);
             window.WriteScreenshot();
+            window.SaveGeometry();
             return 0;
         }
         finally
@@ -89,17 +112,27 @@ public static unsafe class SdlWindowHost
         bool quit;
         bool dirty = true;
         bool presentedOnce;
+        WindowGeometry normal = new();
 
         public bool Open()
         {
-            var (width, height) = FitToDisplay(options.Width, options.Height);
-            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            var minimum = WindowPlacement.MinimumSize(stage.ReferenceSize.X, stage.ReferenceSize.Y, options.PhoneUnitScale);
+            var saved = options.GeometryFile is { } file ? WindowGeometryFile.Load(file) : null;
+            var displays = SdlDisplays.UsableBounds(out int primary);
+            var (x, y, width, height) = WindowPlacement.Place(saved, displays, primary, minimum, options.Size);
+            if (displays.Count > 0)
+                minimum = WindowPlacement.MinimumOn(displays[primary], minimum);
+            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
             window = SDL_CreateWindow(options.Title, width, height, flags);
             if (window == null)
             {
                 log.Write("Cannot open the window: " + SDL_GetError());
                 return false;
             }
+            SDL_SetWindowMinimumSize(window, minimum.Width, minimum.Height);
+            if (x is int left && y is int top)
+                SDL_SetWindowPosition(window, left, top);
+            normal = new WindowGeometry { X = x ?? 0, Y = y ?? 0, Width = width, Height = height };
             if (options.Icon != null) SetIcon(options.Icon);
             renderer = SDL_CreateRenderer(window, (string?)null);
             if (renderer == null)
@@ -109,7 +142,14 @@ public static unsafe class SdlWindowHost
             }
             vsync = SDL_SetRenderVSync(renderer, 1);
             SDL_StopTextInput(window);
-            return Resize();
+            if (saved is { Maximized: true } && options.Size == null)
+                SDL_MaximizeWindow(window);
+            SDL_ShowWindow(window);
+            if (!Resize())
+                return false;
+            if (saved is { Zoom: > 0 } && saved.Zoom != 1)
+                stage.Zoom = saved.Zoom;
+            return true;
         }
 
         // The icon is drawn once at a size desktops scale down well; SDL wants straight alpha.
@@ -139,17 +179,6 @@ public static unsafe class SdlWindowHost
             }
         }
 
-        // Shrink the default size on small screens, keeping the portrait shape.
-        static (int Width, int Height) FitToDisplay(int width, int height)
-        {
-            SDL_Rect usable;
-            if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || usable.h <= 0 || usable.w <= 0)
-                return (width, height);
-            // Leave room for a title bar; the usable bounds already exclude panels.
-            double scale = Math.Min(1.0, Math.Min((double)usable.w / width, (usable.h - 40.0) / height));
-            return ((int)(width * scale), (int)(height * scale));
-        }
-
         bool Resize()
         {
             int pw, ph, ww, wh;
@@ -159,6 +188,7 @@ public static unsafe class SdlWindowHost
             ph = Math.Max(1, ph);
             pointScaleX = ww > 0 ? (float)pw / ww : 1;
             pointScaleY = wh > 0 ? (float)ph / wh : 1;
+            stage.SetPixelSize(pw, ph);
             if (surface != null && pw == pixelWidth && ph == pixelHeight)
                 return true;
 
@@ -290,6 +320,10 @@ public static unsafe class SdlWindowHost
                     if (!Resize())
                         quit = true;
                     dirty = true;
+                    NoteGeometry();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
+                    NoteGeometry();
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                     stage.PointerMove(e.motion.x * pointScaleX, e.motion.y * pointScaleY);
@@ -311,6 +345,11 @@ public static unsafe class SdlWindowHost
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                     var modifiers = SdlKeys.Modifiers(e.key.mod);
+                    if (SdlKeys.Command(e.key.key, modifiers) is var command and not WindowCommand.None)
+                    {
+                        Run(command);
+                        break;
+                    }
                     var key = SdlKeys.Map(e.key.key, modifiers);
                     if (key != Input.Key.Unknown)
                         stage.KeyDown(key, modifiers);
@@ -324,6 +363,45 @@ public static unsafe class SdlWindowHost
                     stage.TextComposition(Utf8(e.edit.text), Math.Max(0, e.edit.start));
                     break;
             }
+        }
+
+        void Run(WindowCommand command)
+        {
+            if (command == WindowCommand.ToggleFullScreen)
+            {
+                bool full = (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+                if (!SDL_SetWindowFullscreen(window, !full))
+                    log.Write("Cannot change full screen: " + SDL_GetError());
+                return;
+            }
+            // Zooming out stops where text would be smaller than on a phone.
+            var reference = stage.ReferenceSize;
+            float baseScale = Math.Min(pixelWidth / reference.X, pixelHeight / reference.Y);
+            float lowest = baseScale > 0 ? options.PhoneUnitScale * pointScaleY / baseScale : 1;
+            int direction = command switch { WindowCommand.ZoomIn => 1, WindowCommand.ZoomOut => -1, _ => 0 };
+            stage.Zoom = ZoomSteps.Step(stage.Zoom, direction, Math.Min(1, lowest), ZoomSteps.Levels[^1]);
+            dirty = true;
+        }
+
+        // The normal place and size, kept while the window is neither maximized nor full screen.
+        void NoteGeometry()
+        {
+            var flags = SDL_GetWindowFlags(window);
+            if ((flags & (SDL_WindowFlags.SDL_WINDOW_MAXIMIZED | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN | SDL_WindowFlags.SDL_WINDOW_MINIMIZED)) != 0)
+                return;
+            int x, y, w, h;
+            if (!SDL_GetWindowPosition(window, &x, &y) || !SDL_GetWindowSize(window, &w, &h))
+                return;
+            normal = normal with { X = x, Y = y, Width = w, Height = h };
+        }
+
+        public void SaveGeometry()
+        {
+            if (options.GeometryFile is not { } file || window == null)
+                return;
+            NoteGeometry();
+            bool maximized = (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0;
+            WindowGeometryFile.Save(file, normal with { Maximized = maximized, Zoom = stage.Zoom }, log);
         }
 
         static string Utf8(byte* text) => Marshal.PtrToStringUTF8((IntPtr)text) ?? "";

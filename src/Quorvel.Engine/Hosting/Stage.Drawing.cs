@@ -1,28 +1,49 @@
 using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Scene;
 using SkiaSharp;
 
 namespace Quorvel.Engine.Hosting;
 
-// Drawing the fitted canvas, and the pixel mapping pointer input goes through.
+// Drawing the canvas over the whole surface, and the pixel mapping pointer input goes through.
 public sealed partial class Stage
 {
-    /// <summary>Scale and offset of the letterboxed canvas in a surface of this pixel size.</summary>
-    public (float Scale, float OffsetX, float OffsetY) Fit(int pixelWidth, int pixelHeight) => viewport.Fit(pixelWidth, pixelHeight);
+    /// <summary>How the canvas covers a surface of this pixel size at the current zoom.</summary>
+    public CanvasFit Fit(int pixelWidth, int pixelHeight) => viewport.Fit(pixelWidth, pixelHeight);
+
+    /// <summary>The fit of the current pixel size: pixels per unit and the canvas size.</summary>
+    public CanvasFit CurrentFit => viewport.Current;
+
+    /// <summary>
+    /// Extra scale of the layout unit on top of the fit (1 = the reference fit). Zooming in stops, at the current
+    /// pixel size, where the canvas would get narrower than the reference or lower than
+    /// <see cref="StageOptions.MinimumZoomedHeight"/>: the value kept is the zoom that applies.
+    /// </summary>
+    public float Zoom
+    {
+        get => viewport.Zoom;
+        set
+        {
+            var (w, h) = viewport.PixelSize;
+            float applies = CanvasFit.EffectiveZoom(w, h, ReferenceSize, value > 0 && float.IsFinite(value) ? value : 1, Options.MinimumZoomedHeight);
+            if (viewport.SetZoom(applies)) CanvasChanged();
+        }
+    }
 
     public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight)
     {
         using var _ = Enter();
-        viewport.SetPixelSize(pixelWidth, pixelHeight);
+        SetPixelSize(pixelWidth, pixelHeight);
         EnsureLayout();
-        var (s, ox, oy) = Fit(pixelWidth, pixelHeight);
+        var fit = viewport.Current;
+        float s = fit.Scale;
         int save = canvas.Save();
         canvas.ResetMatrix();
         canvas.Clear(LetterboxColor);
-        var canvasRect = SKRect.Create(ox, oy, CanvasSize.X * s, CanvasSize.Y * s);
+        var canvasRect = SKRect.Create(0, 0, pixelWidth, pixelHeight);
         canvas.ClipRect(canvasRect);
         using (var bg = new SKPaint { Color = ClearColor })
             canvas.DrawRect(canvasRect, bg);
-        var baseMatrix = SKMatrix.CreateScaleTranslation(s, s, ox, oy);
+        var baseMatrix = SKMatrix.CreateScale(s, s);
         try
         {
             NodeRenderer.Draw(canvas, Root, baseMatrix, this);
@@ -44,14 +65,33 @@ public sealed partial class Stage
         return surface.Snapshot();
     }
 
-    /// <summary>Host pixels to canvas units (origin top-left, y down), through the last draw's letterbox fit.</summary>
+    /// <summary>Host pixels to canvas units (origin top-left, y down).</summary>
     public SKPoint PixelToCanvas(float x, float y) => viewport.PixelToCanvas(x, y);
 
     public SKPoint CanvasToPixel(SKPoint p) => viewport.CanvasToPixel(p);
 
-    /// <summary>Set the pixel size pointer input maps through (drawing sets it too).</summary>
-    public void SetPixelSize(int pixelWidth, int pixelHeight) => viewport.SetPixelSize(pixelWidth, pixelHeight);
+    /// <summary>Set the pixel size that the canvas covers and pointer input maps through (drawing sets it too).</summary>
+    public void SetPixelSize(int pixelWidth, int pixelHeight)
+    {
+        if (viewport.SetPixelSize(pixelWidth, pixelHeight)) CanvasChanged();
+    }
 
     /// <summary>The pixel size that pointer input is mapped through (the last draw's, or the canvas size).</summary>
     public (int Width, int Height) PixelSize => viewport.PixelSize;
+
+    private void CanvasChanged()
+    {
+        var size = viewport.Current.Size;
+        if (size == CanvasSize) return;
+        CanvasSize = size;
+        Invalidate();
+        try
+        {
+            CanvasResized?.Invoke(size);
+        }
+        catch (Exception e)
+        {
+            ReportError("canvas resize", e);
+        }
+    }
 }

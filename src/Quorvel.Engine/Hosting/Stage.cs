@@ -34,7 +34,8 @@ public sealed partial class Stage : IStage
     public Stage(StageOptions? options = null)
     {
         Options = options ?? new StageOptions();
-        CanvasSize = new Vec2(Options.Width, Options.Height);
+        ReferenceSize = new Vec2(Options.Width, Options.Height);
+        CanvasSize = ReferenceSize;
         ClearColor = Options.ClearColor;
         LetterboxColor = Options.LetterboxColor;
         Fonts = Options.Fonts;
@@ -45,7 +46,7 @@ public sealed partial class Stage : IStage
         Root = new Node("root") { IsRoot = true };   // pivot at the centre of the canvas
         Root.stage = this;
         lifecycle = new ControllerLifecycle(this);
-        viewport = new Viewport(CanvasSize);
+        viewport = new Viewport(ReferenceSize, Options.MinimumZoomedHeight);
         Motion = new NodeMotion(this);
         focus = new FocusNavigator(this);
         pointer = new PointerRouter(this, focus);
@@ -54,10 +55,20 @@ public sealed partial class Stage : IStage
 
     public StageOptions Options { get; }
 
-    /// <summary>The canvas node: add screens here. Its rect is the whole reference canvas.</summary>
+    /// <summary>The canvas node: add screens here. Its rect is the whole canvas (<see cref="CanvasSize"/>).</summary>
     public Node Root { get; }
 
-    public Vec2 CanvasSize { get; }
+    /// <summary>The designed canvas in layout units (1080 × 1920 by default): the canvas of a surface of that shape.</summary>
+    public Vec2 ReferenceSize { get; }
+
+    /// <summary>
+    /// The canvas in layout units as it covers the host's surface now: the reference size, grown in width on a
+    /// wider surface and in height on a taller one (see <see cref="CanvasFit.Expand"/>).
+    /// </summary>
+    public Vec2 CanvasSize { get; private set; }
+
+    /// <summary>Raised after <see cref="CanvasSize"/> changed, before the next layout.</summary>
+    public event Action<Vec2>? CanvasResized;
 
     public SKColor ClearColor { get => clearColor; set { clearColor = value; Invalidate(); } }
     private SKColor clearColor;

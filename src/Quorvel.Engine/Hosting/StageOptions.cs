@@ -12,10 +12,13 @@ public sealed record StageOptions
     /// <summary>Reference canvas height in layout units.</summary>
     public float Height { get; init; } = 1920;
 
+    /// <summary>Zooming in stops where the canvas would be lower than this many units (the width never gets below the reference).</summary>
+    public float MinimumZoomedHeight { get; init; } = 1440;
+
     /// <summary>Colour of the canvas behind all nodes.</summary>
     public SKColor ClearColor { get; init; } = SKColors.White;
 
-    /// <summary>Colour of the bars around the fitted canvas.</summary>
+    /// <summary>Colour the surface is cleared to before the canvas is drawn over all of it.</summary>
     public SKColor LetterboxColor { get; init; } = SKColors.Black;
 
     /// <summary>Fonts of labels and input fields that name none; null = <see cref="FontSet.Default"/>.</summary>

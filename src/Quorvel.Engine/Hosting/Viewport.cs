@@ -4,38 +4,52 @@ using SkiaSharp;
 namespace Quorvel.Engine.Hosting;
 
 /// <summary>
-/// The letterbox fit of the reference canvas into the host's pixels, and the mapping of pointer pixels through
-/// it (the size of the last draw, or the one a host set).
+/// The host's pixel size (the last draw's, or the one a host set), the canvas that covers it, and the mapping of
+/// pointer pixels into canvas units.
 /// </summary>
-internal sealed class Viewport(Vec2 canvasSize)
+internal sealed class Viewport(Vec2 reference, float minimumHeight)
 {
-    private int pixelWidth = (int)canvasSize.X, pixelHeight = (int)canvasSize.Y;
+    private int pixelWidth = (int)reference.X, pixelHeight = (int)reference.Y;
+    private float zoom = 1;
+
+    public CanvasFit Current { get; private set; } = new(1, reference);
 
     public (int Width, int Height) PixelSize => (pixelWidth, pixelHeight);
 
-    public void SetPixelSize(int width, int height)
+    public float Zoom => zoom;
+
+    /// <summary>True when the canvas size changed.</summary>
+    public bool SetPixelSize(int width, int height)
     {
         pixelWidth = Math.Max(1, width);
         pixelHeight = Math.Max(1, height);
+        return Refit();
     }
 
-    /// <summary>Scale and offset of the letterboxed canvas in a surface of this pixel size.</summary>
-    public (float Scale, float OffsetX, float OffsetY) Fit(int width, int height)
+    public bool SetZoom(float value)
     {
-        float s = Math.Min(width / canvasSize.X, height / canvasSize.Y);
-        if (s <= 0 || float.IsNaN(s)) s = 1;
-        return (s, (width - canvasSize.X * s) / 2, (height - canvasSize.Y * s) / 2);
+        zoom = value > 0 && float.IsFinite(value) ? value : 1;
+        return Refit();
     }
+
+    private bool Refit()
+    {
+        var before = Current;
+        Current = Fit(pixelWidth, pixelHeight);
+        return before != Current;
+    }
+
+    public CanvasFit Fit(int width, int height) => CanvasFit.Expand(width, height, reference, zoom, minimumHeight);
 
     public SKPoint PixelToCanvas(float x, float y)
     {
-        var (s, ox, oy) = Fit(pixelWidth, pixelHeight);
-        return new SKPoint((x - ox) / s, (y - oy) / s);
+        var (cx, cy) = Current.PixelToCanvas(x, y);
+        return new SKPoint(cx, cy);
     }
 
     public SKPoint CanvasToPixel(SKPoint p)
     {
-        var (s, ox, oy) = Fit(pixelWidth, pixelHeight);
-        return new SKPoint(p.X * s + ox, p.Y * s + oy);
+        var (px, py) = Current.CanvasToPixel(p.X, p.Y);
+        return new SKPoint(px, py);
     }
 }

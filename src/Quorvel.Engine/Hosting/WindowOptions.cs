@@ -7,8 +7,21 @@ public sealed record WindowOptions
 {
     /// <summary>The app's name (<see cref="AppIdentity.Name"/>).</summary>
     public required string Title { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+
+    /// <summary>The desktop's name for the app (X11 class, Wayland app id): its .desktop file is APPID.desktop.</summary>
+    public string? AppId { get; init; }
+
+    /// <summary>Open at this size in points (e.g. --size); null = the remembered size, or a first-start size for the screen.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>Where the window's place, size and zoom are remembered between runs; null = nothing is remembered.</summary>
+    public string? GeometryFile { get; init; }
+
+    /// <summary>
+    /// Points per layout unit a phone shows (a 1080-unit canvas on a 360-point-wide phone): the window's minimum
+    /// size and the lowest zoom keep text at least this large.
+    /// </summary>
+    public float PhoneUnitScale { get; init; } = 1f / 3;
 
     /// <summary>The picture the desktop shows for the window; none keeps the system's default.</summary>
     public Rendering.Sprite? Icon { get; init; }

@@ -1,8 +1,8 @@
 namespace Quorvel.Engine.Platform;
 
 /// <summary>
-/// The debug log: each line to stderr and to a file. The previous run's file is
-/// kept once beside it, so a crash report survives the next start.
+/// The debug log: failures and warnings to stderr and to a file, normal lines (<see cref="Info"/>) to the file
+/// only, marked "info:". The previous run's file is kept once beside it, so a crash report survives the next start.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
@@ -37,11 +37,15 @@ public sealed class FileLog : ILog, IDisposable
     public static string PreviousPath(string filePath) =>
         Path.Combine(Path.GetDirectoryName(filePath) ?? "", Path.GetFileNameWithoutExtension(filePath) + ".previous" + Path.GetExtension(filePath));
 
-    public void Write(string line)
+    public void Write(string line) => Append(line, echo);
+
+    public void Info(string line) => Append("info: " + line, toStderr: false);
+
+    void Append(string line, bool toStderr)
     {
         lock (gate)
         {
-            if (echo)
+            if (toStderr)
                 Console.Error.WriteLine(line);
             try
             {

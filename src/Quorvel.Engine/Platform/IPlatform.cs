@@ -59,9 +59,13 @@ public interface IRandomSource
     int Range(int minInclusive, int maxExclusive);
 }
 
+/// <summary>The debug log. <see cref="Write"/> is for failures and warnings, <see cref="Info"/> for the normal course of a run.</summary>
 public interface ILog
 {
     void Write(string line);
+
+    /// <summary>A normal line (a first start copying its files...): where a log has levels, it is kept out of the error stream.</summary>
+    void Info(string line) => Write(line);
 }
 
 public interface IAppLifetime

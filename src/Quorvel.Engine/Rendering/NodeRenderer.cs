@@ -18,7 +18,7 @@ internal static class NodeRenderer
 
         int save = canvas.Save();
         var m = baseMatrix.PreConcat(node.drawMatrix);
-        canvas.SetMatrix(m);
+        canvas.SetMatrix(in m);
         var rect = new SKRect(0, 0, node.layoutWidth, node.layoutHeight);
 
         if (node.ClipChildren && canvas.QuickReject(rect))
@@ -42,7 +42,7 @@ internal static class NodeRenderer
             if (node.ClipChildren) canvas.ClipRect(rect, SKClipOperation.Intersect, true);
             for (int i = 0; i < kids.Count; i++)
                 Draw(canvas, kids[i], baseMatrix, stage);
-            canvas.SetMatrix(m);
+            canvas.SetMatrix(in m);
         }
         node.OnDrawOver(canvas, rect);
         canvas.RestoreToCount(save);

@@ -13,6 +13,7 @@ public partial class Node
     private Vec2 localScale = Vec2.One;
     private float rotationZ;
     private float alpha = 1f;
+    private float maxWidth;
 
     // Filled by the stage's layout pass.
     internal float layoutWidth, layoutHeight;
@@ -75,6 +76,13 @@ public partial class Node
     }
 
     public Vec2 LocalScale { get => localScale; set => Set(ref localScale, value); }
+
+    /// <summary>
+    /// The most width the node takes (0 = no limit). A node wider by its anchors and size is narrowed about the
+    /// centre of the rect it would have had, whatever its pivot: stretched anchors with a MaxWidth make a centred
+    /// column of at most that width. Layout groups that drive the node's width respect it too.
+    /// </summary>
+    public float MaxWidth { get => maxWidth; set => Set(ref maxWidth, Math.Max(0, value)); }
 
     /// <summary>Rotation about the pivot in degrees, counter-clockwise (y up).</summary>
     public float RotationZ { get => rotationZ; set => Set(ref rotationZ, value); }
@@ -174,15 +182,26 @@ public partial class Node
         return SizeIn(pSize);
     }
 
-    internal Vec2 SizeIn(Vec2 parentSize) => (anchorMax - anchorMin) * parentSize + sizeDelta;
+    internal Vec2 SizeIn(Vec2 parentSize) => ((anchorMax - anchorMin) * parentSize + sizeDelta).WithX(WidthIn(parentSize.X));
 
-    internal float WidthIn(float parentWidth) => (anchorMax.X - anchorMin.X) * parentWidth + sizeDelta.X;
+    internal float WidthIn(float parentWidth) => Narrowed(UnlimitedWidthIn(parentWidth));
+
+    private float UnlimitedWidthIn(float parentWidth) => (anchorMax.X - anchorMin.X) * parentWidth + sizeDelta.X;
+
+    internal float Narrowed(float width) => maxWidth > 0 && width > maxWidth ? maxWidth : width;
 
     internal Vec2 AnchorReference(Vec2 pMin, Vec2 pSize)
     {
         var aMin = pMin + pSize * anchorMin;
         var aMax = pMin + pSize * anchorMax;
-        return aMin + (aMax - aMin) * pivot;
+        var reference = aMin + (aMax - aMin) * pivot;
+        if (maxWidth > 0)
+        {
+            // Keep the centre of the unlimited rect: move the pivot by the width taken off on its far side.
+            float full = UnlimitedWidthIn(pSize.X);
+            if (full > maxWidth) reference = reference.WithX(reference.X + (full - maxWidth) * (0.5f - pivot.X));
+        }
+        return reference;
     }
 
     // Layout-pass setters: change driven values, marking dirty only on a real change.

@@ -75,7 +75,7 @@ public sealed class AdsController : Controller
         if (adsOff)
         {
             network = null;
-            log.Write("Ads are off");
+            log.Info("Ads are off");
             return;
         }
         network!.Initialize(() => { });
@@ -96,7 +96,7 @@ public sealed class AdsController : Controller
         var banner = bannerView = network.CreateBanner(bannerUnitId);
         banner.Loaded += HandleOnBanerLoaded;
         banner.FailedToLoad += HandleOnBanerFailedToLoad;
-        banner.Opening += () => log.Write("HandleAdOpened event received");
+        banner.Opening += () => log.Info("HandleAdOpened event received");
         banner.Closed += HandleOnBanerClosed;
         banner.Load();
         ShowBannerAd();
@@ -112,9 +112,9 @@ public sealed class AdsController : Controller
             return;
         interstitialAd?.Destroy();
         var ad = interstitialAd = network.CreateInterstitial(interstitialUnitId);
-        ad.Loaded += () => log.Write("HandleAdLoaded event received");
-        ad.FailedToLoad += message => log.Write("HandleFailedToReceiveAd event received with message: " + message);
-        ad.Opening += () => log.Write("HandleAdOpened event received");
+        ad.Loaded += () => log.Info("HandleAdLoaded event received");
+        ad.FailedToLoad += message => log.Info("HandleFailedToReceiveAd event received with message: " + message);
+        ad.Opening += () => log.Info("HandleAdOpened event received");
         ad.Closed += HandleOnAdClosed;
         ad.Load();
     }
@@ -141,33 +141,33 @@ public sealed class AdsController : Controller
         var ad = rewardedAd = network.CreateRewarded(rewardUnitId);
         ad.Loaded += () =>
         {
-            log.Write("HandleRewardedAdLoaded event received");
+            log.Info("HandleRewardedAdLoaded event received");
             StartRoutine(Avaiable_Result(true));
         };
         ad.FailedToLoad += _ =>
         {
-            log.Write("HandleRewardedAdFailedToLoad event received with message: ");
+            log.Info("HandleRewardedAdFailedToLoad event received with message: ");
             StartRoutine(Avaiable_Result(false));
         };
         ad.Opening += () =>
         {
-            log.Write("HandleRewardedAdOpening event received");
+            log.Info("HandleRewardedAdOpening event received");
             RewardAdSuccess = false;
             StartRoutine(Avaiable_Result(false));
         };
         ad.FailedToShow += message =>
         {
-            log.Write("HandleRewardedAdFailedToShow event received with message: " + message);
+            log.Info("HandleRewardedAdFailedToShow event received with message: " + message);
             StartRoutine(Avaiable_Result(false));
         };
         ad.EarnedReward += (amount, type) =>
         {
-            log.Write("HandleRewardedAdRewarded event received for " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + type);
+            log.Info("HandleRewardedAdRewarded event received for " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + type);
             RewardAdSuccess = true;
         };
         ad.Closed += () =>
         {
-            log.Write("HandleRewardedAdClosed event received");
+            log.Info("HandleRewardedAdClosed event received");
             RequestRewardAd();
             StartRoutine(Reward_Result());
         };
@@ -196,21 +196,21 @@ public sealed class AdsController : Controller
 
     void HandleOnBanerLoaded()
     {
-        log.Write("HandleAdLoaded event received");
+        log.Info("HandleAdLoaded event received");
         SetBannerLayout(true);
     }
 
     void HandleOnBanerFailedToLoad(string message)
     {
-        log.Write("HandleFailedToReceiveAd event received with message: " + message);
+        log.Info("HandleFailedToReceiveAd event received with message: " + message);
         SetBannerLayout(false);
     }
 
-    void HandleOnBanerClosed() => log.Write("HandleAdClosed event received");
+    void HandleOnBanerClosed() => log.Info("HandleAdClosed event received");
 
     void HandleOnAdClosed()
     {
-        log.Write("HandleAdClosed event received");
+        log.Info("HandleAdClosed event received");
         RequestInterstitialAd();
         StartRoutine(CountDownShowAd());
     }

@@ -22,6 +22,14 @@ internal static class Bootstrap
 
     public static int Run(BootstrapOptions options)
     {
+        if (options.IconPath != null)
+            return WriteIcon(options);
+        // Before anything starts: a window start without a display changes nothing on disk or in the session.
+        if (!options.Headless && SdlWindowHost.DisplayMissing)
+        {
+            Console.Error.WriteLine(SdlWindowHost.NoDisplayHint);
+            return 1;
+        }
         // Checked before the platform opens its log in that folder, which would fail with no word to the user.
         var folder = new AppPaths(QuorvelApp.Identity, options.DataDirectory).PersistentDataFolder;
         if (DataFolderCheck.Problem(folder) is { } problem)
@@ -69,6 +77,21 @@ internal static class Bootstrap
         }
     }
 
+    /// <summary>The launcher icon, drawn from the same picture as the window's.</summary>
+    private static int WriteIcon(BootstrapOptions o)
+    {
+        try
+        {
+            Engine.Rendering.SpritePng.Write(Art.Pictures.AppIcon, o.IconPath!, o.IconSize);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            Console.Error.WriteLine($"{o.IconPath}: {e.Message}");
+            return 1;
+        }
+    }
+
     private static int RunWindow(BootstrapOptions o)
     {
         using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
@@ -79,6 +102,9 @@ internal static class Bootstrap
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Title = QuorvelApp.Identity.Name,
+            AppId = QuorvelApp.Identity.Name.ToLowerInvariant(),
+            Size = o.Size,
+            GeometryFile = Path.Combine(platform.Paths.ConfigPath, "window.json"),
             Icon = Art.Pictures.Get("appIcon"),
             ScreenshotPath = o.ScreenshotPath,
             ExitAfterSeconds = o.ExitAfterSeconds,
@@ -96,7 +122,8 @@ internal static class Bootstrap
         if (CreateAppOrTell(o, platform) is not { } app)
             return StartUpFailed;
         clock.Follow(app.Stage);
-        var host = new HeadlessHost(app.Stage) { ExtraState = app.DumpState };
+        var (width, height) = o.Size ?? ((int)app.Stage.ReferenceSize.X, (int)app.Stage.ReferenceSize.Y);
+        var host = new HeadlessHost(app.Stage, pixelWidth: width, pixelHeight: height) { ExtraState = app.DumpState };
         var runner = new ScriptRunner(host, o.OutputDirectory);
         try
         {

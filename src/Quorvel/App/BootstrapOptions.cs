@@ -16,9 +16,11 @@ internal sealed record BootstrapOptions
           --data-dir DIR        the persistent data folder
           --now TIME            the local clock starts at TIME, e.g. 2026-01-03T21:05
           --seed N              a fixed sequence for the random source
+          --size WxH            the window size, e.g. 1600x900 (headless default: 1080x1920)
           --screenshot FILE     window: write the last frame as PNG at exit
           --exit-after SECONDS  window: quit by itself after SECONDS
           --no-reminders        window: schedule no reminder notifications
+          --write-icon FILE [N] write the app icon as an N-pixel PNG (default 256) and exit
           --help                this text
         """;
 
@@ -31,7 +33,12 @@ internal sealed record BootstrapOptions
     public string? ScreenshotPath { get; init; }
     public double? ExitAfterSeconds { get; init; }
     public bool NoReminders { get; init; }
+
+    /// <summary>The window's size in pixels (headless) or points (window); null = the default or the remembered one.</summary>
+    public (int Width, int Height)? Size { get; init; }
     public bool Help { get; init; }
+    public string? IconPath { get; init; }
+    public int IconSize { get; init; } = 256;
 
     public static BootstrapOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +52,12 @@ internal sealed record BootstrapOptions
                     throw new BootstrapOptionsException($"{arg} needs a value");
                 return args[++i];
             }
+            if (arg == "--write-icon" && i + 2 < args.Count && !args[i + 2].StartsWith("--", StringComparison.Ordinal))
+            {
+                o = o with { IconPath = args[i + 1], IconSize = ParseInt(arg, args[i + 2]) };
+                i += 2;
+                continue;
+            }
             o = arg switch
             {
                 "--headless" => o with { Headless = true },
@@ -56,6 +69,8 @@ internal sealed record BootstrapOptions
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--exit-after" => o with { ExitAfterSeconds = ParseSeconds(arg, Value()) },
                 "--no-reminders" => o with { NoReminders = true },
+                "--size" => o with { Size = ParseSize(arg, Value()) },
+                "--write-icon" => o with { IconPath = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };
@@ -78,6 +93,18 @@ internal sealed record BootstrapOptions
     private static int ParseInt(string option, string s) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v : throw new BootstrapOptionsException($"{option}: not a whole number: '{s}'");
+
+    private static (int, int) ParseSize(string option, string s)
+    {
+        try
+        {
+            return Engine.Hosting.ScriptRunner.ParseSize(s);
+        }
+        catch (Engine.Hosting.HeadlessException)
+        {
+            throw new BootstrapOptionsException($"{option}: not a size like 1600x900: '{s}'");
+        }
+    }
 
     private static double ParseSeconds(string option, string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)

@@ -19,7 +19,7 @@ public static class QuorvelApp
         AppPlatform.Services = platform;
         var packaged = packagedDataPath ?? platform.Paths.PackagedDataPath;
         var folder = platform.Paths.PersistentDataFolder;
-        var data = new DataLocation(folder, packaged, platform.Log.Write);
+        var data = new DataLocation(folder, packaged, platform.Log.Write, platform.Log.Info);
         DataPaths.Current = data;
 
         var stage = new Stage(new StageOptions

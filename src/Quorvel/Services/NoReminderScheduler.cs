@@ -16,6 +16,6 @@ public sealed class NoReminderScheduler(ILog? log = null) : IReminderScheduler
         if (said || log == null)
             return;
         said = true;
-        log.Write("Reminders are off in this run");
+        log.Info("Reminders are off in this run");
     }
 }

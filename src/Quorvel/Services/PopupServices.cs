@@ -86,7 +86,7 @@ public sealed class PopupServices : Controller
         SetStrip(visible: false);
         if (URL_Android.Length == 0)
         {
-            log.Write("Announcements are off: no address is set");
+            log.Info("Announcements are off: no address is set");
             arrDataAds.End();
             yield break;
         }

@@ -98,7 +98,7 @@ public sealed class SystemdReminderScheduler : IReminderScheduler
             toldUnavailable = true;
             var missing = new[] { ("systemd-run", SystemdRun), ("systemctl", Systemctl), ("notify-send", NotifySend) }
                 .Where(t => t.Item2 == null).Select(t => t.Item1);
-            log.Write("Reminders are not scheduled: " + string.Join(", ", missing) + " not found");
+            log.Info("Reminders are not scheduled: " + string.Join(", ", missing) + " not found");
         }
         return false;
     }

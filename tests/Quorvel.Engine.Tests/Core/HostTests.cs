@@ -114,15 +114,22 @@ public class HostTests
                 key tab
                 key enter
                 expect-text "OK"
+                expect-text "K"
+                expect-no-text "ok"
+                size 1600x900
+                zoom 1.25
                 shot first
                 dump first
                 """, "walk.txt");
             Assert.Equal(3, counter.count);
-            Assert.True(File.Exists(Path.Combine(dir, "first.png")));
+            using (var shot = SkiaSharp.SKBitmap.Decode(Path.Combine(dir, "first.png")))
+                Assert.Equal((1600, 900), (shot.Width, shot.Height));
+            Assert.Equal(1536, host.Stage.CanvasSize.Y, 1);
             Assert.True(File.Exists(Path.Combine(dir, "first.json")));
             var e = Assert.Throws<ScriptException>(() => runner.Run("wait 1\ntap-text \"Nowhere\"", "bad.txt"));
             Assert.Contains("bad.txt:2", e.Message);
             Assert.Contains("tap-text \"Nowhere\"", e.Message);
+            Assert.Contains("containing \"Nowhere\"", Assert.Throws<ScriptException>(() => runner.Run("expect-text \"Nowhere\"")).Message);
         }
         finally
         {
@@ -151,6 +158,9 @@ public class HostTests
         Assert.Equal((Key.Tab, KeyModifiers.Shift), ScriptRunner.ParseKey("shift+tab"));
         Assert.Equal((Key.V, KeyModifiers.Ctrl), ScriptRunner.ParseKey("ctrl+v"));
         Assert.Equal((Key.Back, KeyModifiers.None), ScriptRunner.ParseKey("esc"));
+        Assert.Equal((1600, 900), ScriptRunner.ParseSize("1600x900"));
+        Assert.Throws<HeadlessException>(() => ScriptRunner.ParseSize("1600x"));
+        Assert.Throws<HeadlessException>(() => ScriptRunner.ParseSize("0x900"));
     }
 
     [Theory]

@@ -52,14 +52,22 @@ public class RenderTests
         Close(SKColors.White, bmp.GetPixel(965, 205));        // outside its circle
     }
 
-    [Fact]
-    public void Rendering_letterboxes_into_other_sizes()
+    [Theory]
+    [InlineData(1600, 900)]    // wider than the reference: the canvas grows in width
+    [InlineData(1000, 2400)]   // taller: it grows in height
+    public void Rendering_fills_other_sizes_without_bars(int width, int height)
     {
-        var host = new HeadlessHost(Scene());
-        using var bmp = host.Render(1000, 1000);
-        // 1080 × 1920 fitted into 1000 × 1000: scale 0.5208, bars left and right.
-        Close(SKColors.Black, bmp.GetPixel(5, 500));
-        Close(Red, bmp.GetPixel(500, 30));
+        var host = new HeadlessHost(Scene(), pixelWidth: width, pixelHeight: height);
+        using var bmp = host.Render();
+        float s = host.Stage.CurrentFit.Scale;
+        // The header spans the whole width at the top; the half-transparent strip sits on the bottom edge.
+        Close(Red, bmp.GetPixel(1, 2));
+        Close(Red, bmp.GetPixel(width - 2, 2));
+        Close(new SKColor(127, 127, 127), bmp.GetPixel(width / 2, height - 2), 2);
+        // The card keeps its size in units and stays centred; the top-right sprite follows the right edge.
+        Close(Blue, bmp.GetPixel(width / 2 + (int)(190 * s), height / 2));
+        Close(SKColors.White, bmp.GetPixel(width / 2 + (int)(215 * s), height / 2));
+        Close(Blue, bmp.GetPixel(width - (int)(70 * s), (int)(250 * s)));
     }
 
     [Fact]

@@ -58,6 +58,29 @@ public class ServicesTests
         Assert.Equal(["first run"], File.ReadAllLines(FileLog.PreviousPath(path)));
     }
 
+    [Fact]
+    public void Info_lines_go_to_the_file_only_and_failures_to_stderr_too()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("tester.log");
+        var stderr = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            using var log = new FileLog(path);
+            log.Info("Database not in Persistent path");
+            log.Write("Cannot open the window");
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(["info: Database not in Persistent path", "Cannot open the window"], File.ReadAllLines(path));
+        Assert.DoesNotContain("Persistent", stderr.ToString());
+        Assert.Contains("Cannot open the window", stderr.ToString());
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("My App")]
