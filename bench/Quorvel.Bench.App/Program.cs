@@ -8,10 +8,11 @@ using Quorvel.Engine.Platform;
 using Quorvel.Testing;
 
 // App benchmarks: cold start to the first drawn main screen, and a topic search over a large catalogue.
-// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|all]
+// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|scale|all]
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "start" or "all") ColdStart();
 if (which is "search" or "all") Search(topics: 5000);
+if (which is "scale" or "all") Quorvel.Bench.App.ScaleBench.Run();
 return 0;
 
 static void ColdStart()
