@@ -76,15 +76,6 @@ internal static class ScaleBench
         Console.WriteLine($"topic search, every topic matches ({game.listTopicIDSearch.Count} topics): answer median {Median(searches):0.00} ms " +
             $"(max {searches.Max():0.00}), {firstBuilt} rows at once, the rest over {buildFrames.Count} frames, frame median {Median(buildFrames):0.00} ms, max {buildFrames.Max():0.00} ms");
         var results = FindScroll(game.wrapButtonTopicSearch);
-        if (Environment.GetEnvironmentVariable("QUORVEL_BENCH_SPLIT") == "1")
-        {
-            for (var i = 0; i < 5; i++)
-            {
-                clock.Restart(); stage.Tick(1 / 60.0); var t = clock.Elapsed.TotalMilliseconds;
-                clock.Restart(); stage.ForceLayout(); var l = clock.Elapsed.TotalMilliseconds;
-                Console.WriteLine($"probe: tick {t:0.00} ms, forced layout {l:0.00} ms, routines {stage.Routines.Count}, tweens {stage.Tweens.Count}, moving {results.IsMoving}");
-            }
-        }
         Frames("  search results, unchanged", stage, surface, () => { });
         step = 0;
         Frames("  search results, scrolled", stage, surface, () => results.ScrollOffset = (++step % 50) * 1500);
@@ -104,6 +95,17 @@ internal static class ScaleBench
         game.ProcessSearchTheory("grammar");
         Console.WriteLine($"theory search, every page matches ({game.listTopicIDSearch.Count} pages): {clock.Elapsed.TotalMilliseconds:0.0} ms");
 
+        // The longest shipped page in the page view, as a learner reads it.
+        var (page, html) = LongestShippedPage();
+        clock.Restart();
+        TheoryView.theoryView.LoadHtml(html, page, "Close");
+        Frame(stage, surface);
+        Console.WriteLine($"theory page {page} ({html.Length / 1024} KB): opened in {clock.Elapsed.TotalMilliseconds:0} ms");
+        var view = TheoryView.theoryView.pageView;
+        Frames("  theory page, unchanged", stage, surface, () => { });
+        step = 0;
+        Frames("  theory page, scrolled", stage, surface, () => view.ScrollOffset = (++step % 20) * 300);
+
         Directory.Delete(folder, true);
         File.Delete(course);
     }
@@ -120,6 +122,21 @@ internal static class ScaleBench
         stage.Tick(1 / 60.0);
         using var image = stage.RenderImage(Width, Height);
         return (dir, clock.Elapsed.TotalMilliseconds);
+    }
+
+    static (string Name, string Html) LongestShippedPage()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var folder = Path.Combine(dir.FullName, "content", "course", "theory");
+            if (!File.Exists(Path.Combine(folder, "head.html"))) continue;
+            var longest = Directory.EnumerateFiles(folder, "*.html", SearchOption.AllDirectories)
+                .Where(f => Path.GetFileName(Path.GetDirectoryName(f)) != "theory")
+                .OrderByDescending(f => new FileInfo(f).Length).First();
+            return (Path.GetFileNameWithoutExtension(longest), File.ReadAllText(Path.Combine(folder, "head.html"))
+                + File.ReadAllText(longest) + File.ReadAllText(Path.Combine(folder, "tail.html")));
+        }
+        throw new DirectoryNotFoundException("content/course/theory");
     }
 
     static ScrollView FindScroll(Node node)
