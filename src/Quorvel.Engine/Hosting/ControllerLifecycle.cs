@@ -49,12 +49,16 @@ internal sealed class ControllerLifecycle(Stage stage)
     }
 
     // Controllers whose Update is the base one said so on their first call and are left out after it.
+    // Index loops over the lists themselves: this walks every node every frame, and an enumerator through the
+    // read-only interface would be an allocation per node.
     private static void CollectUpdating(Node n, List<Controller> into)
     {
         if (!n.ActiveSelf) return;
-        foreach (var c in n.Controllers)
-            if (!c.noPerFrameWork) into.Add(c);
-        foreach (var child in n.Children) CollectUpdating(child, into);
+        var controllers = n.controllers;
+        for (int i = 0; i < controllers.Count; i++)
+            if (!controllers[i].noPerFrameWork) into.Add(controllers[i]);
+        var children = n.children;
+        for (int i = 0; i < children.Count; i++) CollectUpdating(children[i], into);
     }
 
     public void RunDestroys()

@@ -10,6 +10,9 @@ public sealed class HttpService : IHttp
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
+    /// <summary>No answer the app asks for comes near this; a larger or endless body fails instead of filling memory.</summary>
+    public const int MaxBodyBytes = 16 * 1024 * 1024;
+
     readonly HttpClient client;
 
     /// <param name="userAgent">The User-Agent of every request, "Name/version" (<see cref="AppIdentity.UserAgent"/>).</param>
@@ -20,7 +23,7 @@ public sealed class HttpService : IHttp
     public HttpService(string userAgent, TimeSpan timeout)
     {
         ArgumentException.ThrowIfNullOrEmpty(userAgent);
-        client = new HttpClient { Timeout = timeout };
+        client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxBodyBytes };
         client.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
     }
 

@@ -9,6 +9,17 @@ internal static class NodeRenderer
 {
     [ThreadStatic] private static SKPaint? layerPaint;
 
+    private const int CullFrom = 8;
+    private const float CullMargin = 200;
+
+    private static bool OutsideClip(SKCanvas canvas, Node row, SKMatrix baseMatrix)
+    {
+        if (!row.drawInvertible) return false;
+        var m = baseMatrix.PreConcat(row.drawMatrix);
+        canvas.SetMatrix(in m);
+        return canvas.QuickReject(new SKRect(-CullMargin, -CullMargin, row.layoutWidth + CullMargin, row.layoutHeight + CullMargin));
+    }
+
     public static void Draw(SKCanvas canvas, Node node, SKMatrix baseMatrix, Stage stage)
     {
         if (!node.ActiveSelf || node.IsDestroyedNow) return;
@@ -40,8 +51,14 @@ internal static class NodeRenderer
         if (kids.Count > 0)
         {
             if (node.ClipChildren) canvas.ClipRect(rect, SKClipOperation.Intersect, true);
+            // Rows stacked by a layout group are skipped whole when they lie outside the clip, so a long list
+            // costs what its visible rows cost; the margin leaves room for shadows and outlines.
+            bool stacked = node.VerticalLayout != null && kids.Count > CullFrom;
             for (int i = 0; i < kids.Count; i++)
+            {
+                if (stacked && OutsideClip(canvas, kids[i], baseMatrix)) continue;
                 Draw(canvas, kids[i], baseMatrix, stage);
+            }
             canvas.SetMatrix(in m);
         }
         node.OnDrawOver(canvas, rect);

@@ -43,7 +43,7 @@ public class InputField : ImageView
         set
         {
             value ??= "";
-            if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+            if (characterLimit > 0 && value.Length > characterLimit) value = value[..WholeCharactersWithin(value, characterLimit)];
             if (value == text) return;
             SetTextWithoutNotify(value);
             RaiseChanged();
@@ -168,13 +168,30 @@ public class InputField : ImageView
         {
             int room = characterLimit - (text.Length - (end - start));
             if (room <= 0) return;
-            if (s.Length > room) s = s[..room];
+            if (s.Length > room) s = s[..WholeCharactersWithin(s, room)];
         }
         text = text[..start] + s + text[end..];
         caret = anchor = start + s.Length;
         composition = "";
         MarkDirty();
         RaiseChanged();
+    }
+
+    /// <summary>
+    /// The length of the longest start of <paramref name="s"/> within <paramref name="limit"/> units that ends on a
+    /// character boundary, so a limit never leaves half a surrogate pair or a mark without its letter.
+    /// </summary>
+    private static int WholeCharactersWithin(string s, int limit)
+    {
+        int end = 0;
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(s);
+        while (e.MoveNext())
+        {
+            int next = e.ElementIndex + e.GetTextElement().Length;
+            if (next > limit) break;
+            end = next;
+        }
+        return end;
     }
 
     private void DeleteRange(int start, int end)

@@ -11,8 +11,8 @@ namespace Quorvel.Engine.Scene;
 /// </summary>
 public partial class Node : IEnumerable<Node>
 {
-    private List<Node> children = new();
-    private List<Controller> controllers = new();
+    internal List<Node> children = new();
+    internal List<Controller> controllers = new();
     private Node? parent;
     internal Stage? stage;
     private bool activeSelf = true;

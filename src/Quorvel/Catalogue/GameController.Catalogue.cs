@@ -37,6 +37,7 @@ public partial class GameController
     public void LoadAllTopicItem()
     {
         myListAllTopic.Clear();
+        topicIndexByID.Clear();
         using var dataService = new DataService(DataPaths.ContentDatabaseName);
         foreach (var row in dataService.GetDataAllTopics().ToList())
         {
@@ -44,6 +45,7 @@ public partial class GameController
                 ?? throw new InvalidDataException($"Topic {row.TopicID} belongs to level {row.LevelID}, which does not exist.");
             myListAllTopic.Add(new ButtonTopicItemEntity(row.TopicID, CustomDecode(row.TopicName), row.LevelID,
                 CustomDecode(row.TopicTheory), CustomDecode(level.LevelName)));
+            topicIndexByID.TryAdd(row.TopicID, myListAllTopic.Count - 1);
             if (row.TopicTheory != null) exitsTopicTheory = true;
         }
     }
@@ -89,8 +91,13 @@ public partial class GameController
     public string GetLevelNameByLevelID(int levelID) =>
         myListAllLevel.FirstOrDefault(l => l._LevelID == levelID)?._LevelName ?? "";
 
+    // The searches look up every match, so a walk of the catalogue per match made them quadratic.
+    private readonly Dictionary<int, int> topicIndexByID = new();
+
     public int GetTopicNumbByTopicID(int topicID)
     {
+        if (topicIndexByID.TryGetValue(topicID, out var known) && known < myListAllTopic.Count && myListAllTopic[known]._TopicID == topicID)
+            return known;
         var index = myListAllTopic.FindIndex(t => t._TopicID == topicID);
         return index < 0 ? 0 : index;
     }

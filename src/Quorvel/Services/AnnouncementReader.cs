@@ -23,6 +23,9 @@ public static class AnnouncementReader
         ArgumentNullException.ThrowIfNull(body);
         if (body.Length > MaxDocumentBytes)
             return AnnouncementResult.Failed($"the document is larger than {MaxDocumentBytes / 1024} KB");
+        // The parser checks the structure, not the bytes inside texts; reading such a text later would throw.
+        if (!System.Text.Unicode.Utf8.IsValid(body))
+            return AnnouncementResult.Failed("the document is not UTF-8 text");
         JsonDocument document;
         try
         {

@@ -39,21 +39,27 @@ public sealed class PromotionPicture
             return null;
         }
         using var data = SKData.CreateCopy(body);
-        using (var codec = SKCodec.Create(data))
+        using var codec = SKCodec.Create(data);
+        if (codec == null)
         {
-            if (codec == null)
-            {
-                problem = "not an image";
-                return null;
-            }
-            if (codec.Info.Width > MaxSide || codec.Info.Height > MaxSide)
-            {
-                problem = $"{codec.Info.Width} × {codec.Info.Height} px is over {MaxSide} px a side";
-                return null;
-            }
+            problem = "not an image";
+            return null;
         }
-        using var encoded = SKImage.FromEncodedData(data);
-        var full = encoded?.ToRasterImage(ensurePixelData: true);
+        if (codec.Info.Width > MaxSide || codec.Info.Height > MaxSide)
+        {
+            problem = $"{codec.Info.Width} × {codec.Info.Height} px is over {MaxSide} px a side";
+            return null;
+        }
+        // Decoded here rather than lazily, so that a picture cut off or damaged is refused instead of shown in part.
+        using var bitmap = new SKBitmap(codec.Info.WithColorType(SKImageInfo.PlatformColorType).WithAlphaType(SKAlphaType.Premul));
+        var decoded = codec.GetPixels(bitmap.Info, bitmap.GetPixels());
+        if (decoded != SKCodecResult.Success)
+        {
+            problem = "not a readable image (" + decoded + ")";
+            return null;
+        }
+        // A copy of the pixels, so the picture outlives the bitmap.
+        var full = SKImage.FromBitmap(bitmap);
         if (full == null)
         {
             problem = "not a readable image";

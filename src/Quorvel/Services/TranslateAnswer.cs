@@ -12,6 +12,9 @@ public static class TranslateAnswer
     public static TranslationResult Read(ReadOnlyMemory<byte> body)
     {
         var json = body.Span.StartsWith(Utf8Bom) ? body[Utf8Bom.Length..] : body;
+        // The parser checks the structure, not the bytes inside texts; reading such a text later would throw.
+        if (!System.Text.Unicode.Utf8.IsValid(json.Span))
+            return Unexpected("the answer is not UTF-8 text");
         try
         {
             using var document = JsonDocument.Parse(json);

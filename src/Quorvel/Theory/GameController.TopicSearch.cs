@@ -1,6 +1,8 @@
+using System.Collections;
 using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Catalogue;
+using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Text;
 using Quorvel.Texts;
@@ -48,33 +50,25 @@ public partial class GameController
             list.Add(entity);
         }
 
+        // The rows in their final order: one screenful is built now, the rest over the next frames, so a query
+        // that matches thousands of topics answers at once and no frame builds more than a slice.
+        var plan = new List<SearchRowPlan>(k * 2 + listLevelIdInListTopicIDSearch.Count);
         var r = 0;
         foreach (var levelID in listLevelIdInListTopicIDSearch)
         {
-            var heading = itemCategoryNameSearchTemplate.Instantiate(wrapButtonTopicSearch);
-            heading.SetActive(true);
-            heading.LocalScale = (1, 1);
-            ItemCategoryNameSearch.itemCategoryNameSearch.txtCategoryName.Text = GetLevelNameByLevelID(levelID);
-
+            plan.Add(new SearchRowPlan(levelID, null, 0, false));
             foreach (var entity in matchesByLevel[levelID])
             {
-                var row = NewSearchRow(entity);
-                row.txtButtonTopicNumb.Text = (r + 1).ToString();
-                row.IconTheory.SetActive(false);
-
+                plan.Add(new SearchRowPlan(levelID, entity, r + 1, false));
                 // The catalogue read at start holds the same theory column, so no database read per match.
                 if (entity._TopicTheory != null)
-                {
-                    var theoryRow = NewSearchRow(entity);
-                    theoryRow.txtButtonTopicNumb.Text = "";
-                    theoryRow.IconTheory.SetActive(true);
-                    theoryRow.iconArrow.SetActive(false);
-                    theoryRow.imageIconTopic.Color = Palette.Green;
-                    theoryRow.typeButtonTopic = ButtonTopicItem.TheoryType;
-                }
+                    plan.Add(new SearchRowPlan(levelID, entity, 0, true));
                 r++;
             }
         }
+        var built = BuildSearchRows(plan, 0, SearchRowsAtOnce);
+        if (built < plan.Count)
+            searchRowsBuilder = StartRoutine(BuildRestOfSearchRows(plan, built));
 
         // The query is the user's text: escaped so that it is shown, never read as markup.
         var shown = RichText.Escape(q);
@@ -83,6 +77,59 @@ public partial class GameController
             : LanguageController.Text("noSearchResultsFor") + " <b>" + shown + "</b>";
         screen.imageNoResults.SetActive(k == 0);
         StartRoutine(DelayHideLoadingIcon(screen.iconLoadingObject));
+    }
+
+    /// <summary>Rows built with the answer: more than a screenful of the tallest rows.</summary>
+    public const int SearchRowsAtOnce = 24;
+
+    /// <summary>Rows built in each later frame, a slice that keeps the frame within its budget.</summary>
+    public const int SearchRowsPerFrame = 150;
+
+    private Routine? searchRowsBuilder;
+
+    private readonly record struct SearchRowPlan(int LevelID, ButtonTopicItemEntity? Entity, int Number, bool Theory);
+
+    private IEnumerator BuildRestOfSearchRows(List<SearchRowPlan> plan, int from)
+    {
+        while (from < plan.Count)
+        {
+            yield return null;
+            from = BuildSearchRows(plan, from, SearchRowsPerFrame);
+        }
+        searchRowsBuilder = null;
+    }
+
+    /// <summary>Builds up to <paramref name="count"/> planned rows from <paramref name="from"/>; returns where it stopped.</summary>
+    private int BuildSearchRows(List<SearchRowPlan> plan, int from, int count)
+    {
+        var end = Math.Min(plan.Count, from + count);
+        for (var i = from; i < end; i++)
+        {
+            var planned = plan[i];
+            if (planned.Entity == null)
+            {
+                var heading = itemCategoryNameSearchTemplate.Instantiate(wrapButtonTopicSearch);
+                heading.SetActive(true);
+                heading.LocalScale = (1, 1);
+                ItemCategoryNameSearch.itemCategoryNameSearch.txtCategoryName.Text = GetLevelNameByLevelID(planned.LevelID);
+            }
+            else if (!planned.Theory)
+            {
+                var row = NewSearchRow(planned.Entity);
+                row.txtButtonTopicNumb.Text = planned.Number.ToString();
+                row.IconTheory.SetActive(false);
+            }
+            else
+            {
+                var theoryRow = NewSearchRow(planned.Entity);
+                theoryRow.txtButtonTopicNumb.Text = "";
+                theoryRow.IconTheory.SetActive(true);
+                theoryRow.iconArrow.SetActive(false);
+                theoryRow.imageIconTopic.Color = Palette.Green;
+                theoryRow.typeButtonTopic = ButtonTopicItem.TheoryType;
+            }
+        }
+        return end;
     }
 
     private ButtonTopicItem NewSearchRow(ButtonTopicItemEntity entity)
@@ -100,6 +147,8 @@ public partial class GameController
 
     public void DestroyListSearchTopicItem()
     {
+        StopRoutine(searchRowsBuilder);
+        searchRowsBuilder = null;
         for (var i = 0; i < wrapButtonTopicSearch.ChildCount; i++)
             wrapButtonTopicSearch.GetChild(i).Destroy();
     }

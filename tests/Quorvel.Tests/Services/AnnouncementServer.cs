@@ -12,6 +12,8 @@ internal sealed class AnnouncementServer : IDisposable
 {
     readonly HttpListener listener = new();
     readonly ConcurrentDictionary<string, (int Status, byte[] Body, Task? HeldUntil)> answers = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, byte[]> cut = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, byte[]> endless = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<string> requested = new();
     readonly CancellationTokenSource stop = new();
     readonly Task loop;
@@ -37,6 +39,20 @@ internal sealed class AnnouncementServer : IDisposable
 
     public AnnouncementServer Answer(string path, string body, int status = 200, Task? heldUntil = null) =>
         Answer(path, System.Text.Encoding.UTF8.GetBytes(body), status, heldUntil);
+
+    /// <summary>Promises the whole body, sends its first half and drops the connection.</summary>
+    public AnnouncementServer AnswerCut(string path, byte[] body)
+    {
+        cut[path] = body;
+        return this;
+    }
+
+    /// <summary>Sends this start and then bytes for ever, without a length.</summary>
+    public AnnouncementServer AnswerEndless(string path, byte[] start)
+    {
+        endless[path] = start;
+        return this;
+    }
 
     static string StartOnFreePort(HttpListener listener)
     {
@@ -81,6 +97,16 @@ internal sealed class AnnouncementServer : IDisposable
     {
         var path = context.Request.Url?.AbsolutePath.TrimStart('/') ?? "";
         requested.Enqueue(path);
+        if (endless.TryGetValue(path, out var start))
+        {
+            await EndlessBody.Send(context.Response, start, stop.Token);
+            return;
+        }
+        if (cut.TryGetValue(path, out var whole))
+        {
+            await EndlessBody.Cut(context.Response, whole, stop.Token);
+            return;
+        }
         var (status, body, held) = answers.TryGetValue(path, out var a) ? a : (404, "not found"u8.ToArray(), null);
         try
         {

@@ -19,8 +19,11 @@ internal sealed class TranslateServer : IDisposable
     readonly CancellationTokenSource stop = new();
     readonly Task loop;
 
-    /// <summary>What the server does for one text. A null status drops the connection in the middle of the answer.</summary>
-    public sealed record Reply(int? Status, string Body, Task? HeldUntil = null);
+    /// <summary>
+    /// What the server does for one text. A null status drops the connection in the middle of the answer; an
+    /// endless reply sends the start of an answer and then never stops.
+    /// </summary>
+    public sealed record Reply(int? Status, string Body, Task? HeldUntil = null, bool Endless = false, byte[]? Bytes = null);
 
     public TranslateServer()
     {
@@ -41,6 +44,19 @@ internal sealed class TranslateServer : IDisposable
     }
 
     static string Key(string text, string? targetLang) => targetLang == null ? text : targetLang + "\n" + text;
+
+    /// <summary>An answer of raw bytes, which need not be UTF-8.</summary>
+    public TranslateServer Answer(string text, byte[] body)
+    {
+        replies[text] = new Reply(200, "", Bytes: body);
+        return this;
+    }
+
+    public TranslateServer Endless(string text)
+    {
+        replies[text] = new Reply(200, "", Endless: true);
+        return this;
+    }
 
     public TranslateServer CloseConnection(string text)
     {
@@ -105,6 +121,11 @@ internal sealed class TranslateServer : IDisposable
         {
             if (reply.HeldUntil != null)
                 await reply.HeldUntil.WaitAsync(stop.Token);
+            if (reply.Endless)
+            {
+                await EndlessBody.Send(context.Response, "[[[\""u8.ToArray(), stop.Token);
+                return;
+            }
             if (reply.Status is not int status)
             {
                 // Promise a body, send a piece of it and drop the connection.
@@ -114,7 +135,7 @@ internal sealed class TranslateServer : IDisposable
                 context.Response.Abort();
                 return;
             }
-            var body = Encoding.UTF8.GetBytes(reply.Body);
+            var body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
             context.Response.StatusCode = status;
             context.Response.ContentType = "application/json; charset=utf-8";
             context.Response.ContentLength64 = body.Length;

@@ -46,4 +46,52 @@ public class TopicSearchTests
         Assert.False(TopicScreen.topicScreen.listSearchResult.ActiveSelf);
         Assert.Equal("iconSearch", TopicScreen.topicScreen.iconButtonSearch.Sprite!.Name);
     }
+
+    private static string[] Described(Node wrap) => wrap.Children.Where(n => !n.IsDestroyed).Select(r =>
+        r.GetController<ButtonTopicItem>() is { } t
+            ? $"{t.txtButtonTopicNumb.Text}:{t.buttonTopicID}:{t.typeButtonTopic ?? "topic"}"
+            : "# " + ((Label)r).Text).ToArray();
+
+    [Fact]
+    public void Many_matches_answer_with_a_screenful_and_the_rest_follows_in_order_over_the_next_frames()
+    {
+        // Three levels of 200 topics, a page on every third; a new search in the middle of a build starts over.
+        var course = new TinyCourse();
+        var expected = new List<string>();
+        var number = 0;
+        for (var level = 1; level <= 3; level++)
+        {
+            var topics = Enumerable.Range(0, 200).Select(i => new TinyCourse.Topic(level * 1000 + i, $"Grammar {level}.{i}",
+                i % 3 == 0 ? "<p>page</p>" : null, Exams: 0)).ToArray();
+            course.Add(new TinyCourse.Level(level, "Level " + level, "", topics));
+            expected.Add("# Level " + level);
+            foreach (var topic in topics)
+            {
+                expected.Add($"{++number}:{topic.Id}:topic");
+                if (topic.Theory != null) expected.Add($":{topic.Id}:theory");
+            }
+        }
+        using var app = TestApp.Start(course);
+        app.TapText("Level 1").Wait(0.1);
+        var wrap = app.Game.wrapButtonTopicSearch;
+
+        app.Game.ProcessSearchTopic("grammar 2");
+        app.Host.Frames(1);
+        app.Game.ProcessSearchTopic("  GRAMMAR ");
+        Assert.Equal(expected.Take(GameController.SearchRowsAtOnce), Described(wrap));
+        Assert.Equal("600 results for <b>grammar</b>", app.Host.Text("textSearchResults"));
+
+        app.Host.Frames(1);
+        Assert.Equal(GameController.SearchRowsAtOnce + GameController.SearchRowsPerFrame, Described(wrap).Length);
+        app.Host.Frames(expected.Count / GameController.SearchRowsPerFrame + 1);
+        Assert.Equal(expected, Described(wrap));
+        Assert.Equal(expected.Count, wrap.ChildCount);
+
+        // Emptying the field in the middle of a build leaves nothing behind.
+        app.Game.ProcessSearchTopic("grammar");
+        app.Host.Frames(2);
+        app.Game.ProcessSearchTopic("");
+        app.Host.Frames(10);
+        Assert.Equal(0, wrap.ChildCount);
+    }
 }
