@@ -16,6 +16,9 @@ public interface IStage
     /// <summary>True when the next frame would look different: something changed, or a routine or tween is running.</summary>
     bool NeedsFrame { get; }
 
+    /// <summary>While no frame is needed: seconds until one will be (a routine's wait ends); infinity when never.</summary>
+    double SecondsUntilDue => NeedsFrame ? 0 : double.PositiveInfinity;
+
     /// <summary>Draw the whole canvas, which covers a surface of this pixel size.</summary>
     void Render(SKCanvas canvas, int pixelWidth, int pixelHeight);
 

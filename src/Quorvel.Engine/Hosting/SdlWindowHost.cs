@@ -15,9 +15,9 @@ public static unsafe class SdlWindowHost
 {
     const double FrameSeconds = 1.0 / 60;
     const double MaxTickSeconds = 0.1;
-    // Waking a few times a second while idle costs nothing measurable and lets
-    // work finished on other threads show up even without a Wake().
-    const int IdleWaitMs = 250;
+    // An idle host sleeps until input, a Wake(), or the next routine's timed wait ends. Routines waiting on a
+    // task count as busy, so work finished on other threads still shows without a Wake().
+    const double MaxIdleTickSeconds = 3600;
 
     public const string NoDisplayHint =
         "No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). Start it from a desktop session, "
@@ -224,15 +224,15 @@ public static unsafe class SdlWindowHost
             {
                 double now = Seconds(started);
                 bool active = dirty || stage.NeedsFrame;
-                int waitMs;
-                if (active)
-                    waitMs = Math.Max(0, (int)Math.Ceiling((nextFrame - now) * 1000));
-                else
-                    waitMs = IdleWaitMs;
+                double waitSeconds = active ? nextFrame - now : stage.SecondsUntilDue;
                 if (deadline is double d)
-                    waitMs = Math.Min(waitMs, Math.Max(0, (int)Math.Ceiling((d - now) * 1000)));
-
-                if (waitMs > 0 ? SDL_WaitEventTimeout(&e, waitMs) : SDL_PollEvent(&e))
+                    waitSeconds = Math.Min(waitSeconds, d - now);
+                bool got = double.IsPositiveInfinity(waitSeconds)
+                    ? SDL_WaitEvent(&e)
+                    : waitSeconds > 0
+                        ? SDL_WaitEventTimeout(&e, (int)Math.Min(int.MaxValue, Math.Ceiling(waitSeconds * 1000)))
+                        : SDL_PollEvent(&e);
+                if (got)
                 {
                     Handle(ref e);
                     while (!quit && SDL_PollEvent(&e))
@@ -251,8 +251,9 @@ public static unsafe class SdlWindowHost
                 if (!(dirty || stage.NeedsFrame) || now < nextFrame)
                     continue;
 
-                // After an idle spell the clock starts again from the input that woke it.
-                double elapsed = idle ? 0 : Math.Clamp(now - lastTick, 0, MaxTickSeconds);
+                // After an idle spell nothing was moving, so the frame clock takes the whole spell at once: a
+                // routine's timed wait then ends on time. While busy, a long stall is cut so tweens do not jump.
+                double elapsed = idle ? Math.Clamp(now - lastTick, 0, MaxIdleTickSeconds) : Math.Clamp(now - lastTick, 0, MaxTickSeconds);
                 idle = false;
                 lastTick = now;
                 stage.Tick(elapsed);

@@ -137,8 +137,11 @@ public sealed partial class Stage : IStage
     public void RequestFrame() => inputPending = true;
 
     public bool NeedsFrame =>
-        version != renderedVersion || inputPending || Routines.Count > 0 || Tweens.Count > 0 || Motion.Count > 0
-        || lifecycle.HasPendingWork;
+        version != renderedVersion || inputPending || Tweens.Count > 0 || Motion.Count > 0
+        || lifecycle.HasPendingWork || Routines.SecondsUntilDue() <= 0;
+
+    /// <summary>When <see cref="NeedsFrame"/> is false: frame seconds until a waiting routine is due (infinity: none).</summary>
+    public double SecondsUntilDue => NeedsFrame ? 0 : Routines.SecondsUntilDue();
 
     internal NodeMotion Motion { get; }
 

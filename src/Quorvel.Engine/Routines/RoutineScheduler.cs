@@ -42,6 +42,24 @@ public sealed class RoutineScheduler
         foreach (var r in running.ToArray()) r.Stop();
     }
 
+    /// <summary>
+    /// Seconds of frame time until some routine can go on: 0 when one waits for a frame, a condition, a task or a
+    /// tween (those are looked at every frame), infinity when none runs. A host may sleep this long.
+    /// </summary>
+    public double SecondsUntilDue()
+    {
+        double soonest = double.PositiveInfinity;
+        foreach (var r in running)
+        {
+            if (!r.IsRunning) continue;
+            if (r.WaitRoutine != null) continue;   // it goes on when that one ends, which wakes the stage
+            if (r.WaitTask != null || r.WaitCondition != null || r.WaitTween != null) return 0;
+            if (double.IsNegativeInfinity(r.ResumeAtTime)) return 0;
+            soonest = Math.Min(soonest, Math.Max(0, r.ResumeAtTime - stage.Time));
+        }
+        return soonest;
+    }
+
     internal void RunFrame()
     {
         if (running.Count == 0) return;

@@ -108,6 +108,31 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_waiting_on_time_lets_the_host_sleep_until_it_is_due_and_one_polling_keeps_it_awake()
+    {
+        var (host, rec) = Make();
+        host.Frames(1);
+        using (host.Render()) { }
+        rec.StartRoutine(rec.WaitThenMark(5, "done"));
+        host.Frames(1);
+        using (host.Render()) { }
+        Assert.False(host.Stage.NeedsFrame);
+        Assert.InRange(host.Stage.SecondsUntilDue, 4.9, 5.0);
+
+        host.Advance(5);
+        Assert.Contains("done", rec.Log);
+
+        IEnumerator Polling()
+        {
+            yield return Wait.Until(() => rec.Log.Count > 10);
+        }
+        rec.StartRoutine(Polling());
+        host.Frames(1);
+        using (host.Render()) { }
+        Assert.True(host.Stage.NeedsFrame);
+    }
+
+    [Fact]
     public void Nested_routines_run_in_sequence_and_the_stage_is_idle_afterwards()
     {
         var (host, rec) = Make();
