@@ -9,11 +9,12 @@ using Quorvel.Testing;
 
 // App benchmarks: cold start to the first drawn main screen, a topic search over a large catalogue, and test runs
 // (loading and the result body) over a course of 100,000 exercises.
-// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|tests|all]
+// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|tests|history|all]
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "start" or "all") ColdStart();
 if (which is "search" or "all") Search(topics: 5000);
 if (which is "tests" or "all") TestRuns.Run();
+if (which is "history" or "all") AnswerHistory.Run();
 return 0;
 
 static void ColdStart()
