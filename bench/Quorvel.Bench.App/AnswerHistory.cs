@@ -9,7 +9,9 @@ using Quorvel.Testing;
 /// <summary>
 /// Recording one answer as the test screen does, on a real file that already holds 100,000 answers: with the
 /// run's connection kept (what the app does) and, for comparison, opened for each answer. Then the mistakes
-/// read behind the main screen's entry over the same history.
+/// read behind the main screen's entry over the same history: the first of a launch reads every exercise's answers
+/// since its last wrong one, later ones only the rows added since. The history is a worst case: its mistakes are
+/// never practised, so three in four exercises stay in the collection.
 /// </summary>
 internal static class AnswerHistory
 {
@@ -37,11 +39,17 @@ internal static class AnswerHistory
             game.RecordAnswer(e, random.Next(4), random.Next(3) > 0);
             game.answerRecorder.EndRun();
         });
-        Report($"mistakes read over {Rows:N0} answers", () =>
+        var size = game.ReadMistakes().Count;
+        Report($"mistakes, first read of a launch ({Rows:N0} answers, {size:N0} in the collection)", () =>
         {
-            using var data = new DataService(DataPaths.UserDatabaseName);
-            MistakesRule.Collection(MistakesData.Answers(data.GetAnswersSinceLastWrong_UserDB()), DateTime.Today);
+            game.mistakesCache.Reset();
+            game.ReadMistakes();
         }, runs: 30);
+        Report("mistakes, a later read after one more answer", () =>
+        {
+            game.RecordAnswer(e, 0, false);
+            game.ReadMistakes();
+        }, runs: 100);
         Directory.Delete(dir, true);
     }
 

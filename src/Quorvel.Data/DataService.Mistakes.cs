@@ -4,15 +4,17 @@ namespace Quorvel.Data;
 public partial class DataService
 {
     /// <summary>
-    /// For every exercise ever answered wrong, its last wrong answer and the right answers after it. Earlier answers
-    /// cannot change whether it is in the collection, so they are not read. Both halves read only the outcome index.
+    /// For every exercise ever answered wrong, its last wrong answer and the answers after it. Earlier answers cannot
+    /// change whether it is in the collection, so they are not read. Both halves are answered from the outcome index
+    /// alone; the rows come in no particular order (sort them by time, then id).
     /// </summary>
     public List<Table_AnswerHistory_UserDB> GetAnswersSinceLastWrong_UserDB() =>
         _connection.Query<Table_AnswerHistory_UserDB>(
             "WITH w AS (SELECT ExerciseID, MAX(AnsweredAt) AS LastWrong FROM Table_AnswerHistory_UserDB WHERE Correct = 0 GROUP BY ExerciseID) " +
-            "SELECT w.ExerciseID AS ExerciseID, 0 AS Correct, w.LastWrong AS AnsweredAt FROM w " +
-            "UNION ALL SELECT h.ExerciseID, 1, h.AnsweredAt FROM w JOIN Table_AnswerHistory_UserDB h " +
-            "ON h.ExerciseID = w.ExerciseID AND h.Correct = 1 AND h.AnsweredAt > w.LastWrong");
+            "SELECT h.Id, h.ExerciseID, h.Correct, h.AnsweredAt FROM w JOIN Table_AnswerHistory_UserDB h " +
+            "ON h.ExerciseID = w.ExerciseID AND h.Correct = 0 AND h.AnsweredAt = w.LastWrong " +
+            "UNION ALL SELECT h.Id, h.ExerciseID, h.Correct, h.AnsweredAt FROM w JOIN Table_AnswerHistory_UserDB h " +
+            "ON h.ExerciseID = w.ExerciseID AND h.Correct = 1 AND h.AnsweredAt >= w.LastWrong");
 
     /// <summary>The newest row's id, 0 when the history is empty: rows are only added, so it marks what has been read.</summary>
     public long GetLastAnswerId_UserDB() =>

@@ -160,11 +160,11 @@ internal static class ResultLayout
         Children =
         [
             screen.imageMistakesCleared = new ImageView("imageMistakesCleared", Pictures.Get("avatarMistakes2"))
-                { Size = (210, 210), MinHeight = 210, PreserveAspect = true, RaycastTarget = false },
+                { Size = (210, 210), PreserveAspect = true, RaycastTarget = false },
             new Node("text")
             {
                 FlexibleWidth = 1,
-                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 46, 30), Spacing = 6, FitContentHeight = false },
+                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 34, 34), Spacing = 6 },
                 Children =
                 [
                     screen.txtMistakesCleared = new Label("txtMistakesCleared") { Style = Ui.Title, FontSize = 50, Color = TestScreen.ComplimentRight, MinHeight = 70 },

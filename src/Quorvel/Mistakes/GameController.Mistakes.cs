@@ -54,7 +54,7 @@ public partial class GameController
         return due.Count > 0 && StartPracticeRun(due.Take(MistakesRule.RunSize).ToList(), MistakesTitleKey);
     }
 
-    public const string MistakesTitleKey = "mistakes";
+    public const string MistakesTitleKey = "mistakesRun";
 
     /// <summary>Called as a run starts, so its result can tell which mistakes it cleared.</summary>
     public void NoteMistakesAtRunStart()
