@@ -16,6 +16,8 @@ public partial class DataService
             "RunID INTEGER NOT NULL, ChosenOption INTEGER NOT NULL, Correct INTEGER NOT NULL, AnsweredAt TEXT NOT NULL)");
         _connection.Execute("CREATE INDEX IF NOT EXISTS AnswerHistory_Exercise ON Table_AnswerHistory_UserDB (ExerciseID, AnsweredAt)");
         _connection.Execute("CREATE INDEX IF NOT EXISTS AnswerHistory_Time ON Table_AnswerHistory_UserDB (AnsweredAt)");
+        // The mistakes read: last wrong answer per exercise and the right ones after it, from the index alone.
+        _connection.Execute("CREATE INDEX IF NOT EXISTS AnswerHistory_Outcome ON Table_AnswerHistory_UserDB (ExerciseID, Correct, AnsweredAt)");
     }
 
     public void InsertAnswer_UserDB(int exerciseID, string runType, int runID, int chosenOption, bool correct, DateTime answeredAt) =>

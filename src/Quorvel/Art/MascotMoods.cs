@@ -47,5 +47,13 @@ internal static class MascotMoods
         new(Eyes.Stars, Brows.Raised, Mouth.BigGrin, Arms.Cheer, Extras.Crown | Extras.Confetti | Extras.Glow, Blush: true, Lift: 5),
     ];
 
+    // The mistakes collection: ready to practise, all done for today, and the cheer when mistakes are cleared.
+    public static readonly MascotMood[] Mistakes =
+    [
+        new(Eyes.Open, Brows.Determined, Mouth.Determined, Arms.FistPump, Extras.Sparkles, Lean: 3),
+        new(Eyes.Happy, Brows.Soft, Mouth.Smile, Arms.ThumbUp, Extras.Hearts, Blush: true),
+        new(Eyes.Stars, Brows.Raised, Mouth.BigGrin, Arms.Cheer, Extras.Confetti | Extras.Sparkles, Blush: true, Lift: 5),
+    ];
+
     public static readonly MascotMood Icon = new(Eyes.Happy, Brows.Soft, Mouth.Grin, Arms.Down, Blush: true);
 }

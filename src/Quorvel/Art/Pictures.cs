@@ -115,6 +115,7 @@ public static class Pictures
         Moods("avatarFalse", MascotMoods.False, 1);
         Moods("avatarBookWelcome", MascotMoods.Welcome, 1);
         Moods("avatarBookResult", MascotMoods.Result, 0);
+        Moods("avatarMistakes", MascotMoods.Mistakes, 0);
 
         return map;
     }

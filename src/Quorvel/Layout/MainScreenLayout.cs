@@ -43,6 +43,7 @@ internal static class MainScreenLayout
                                     description: language.txtFavoriteDescription_HomeScreen = FeatureDescription()),
                             ],
                         },
+                        MistakesEntryLayout.Build(language),
                         screen.buttonTheory = Ui.ListCard("buttonTheory", height: 190, onClick: screen.ButtonTheory, textTop: 30, gap: 5,
                             badge: Ui.Badge("imageIconTheory", Palette.GreenSoft, 120, Ui.Icon("icon", "iconBook", Palette.Green, 70)),
                             title: language.Bind("theory", new Label("txtTheory") { Style = Ui.Title, MinHeight = 65 }),

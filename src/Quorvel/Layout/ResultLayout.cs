@@ -29,6 +29,7 @@ internal static class ResultLayout
                     Children =
                     [
                         ScoreCard(screen),
+                        ClearedCard(screen),
                         new Node("rowActions")
                         {
                             MinHeight = ActionHeight,
@@ -42,8 +43,14 @@ internal static class ResultLayout
                                     language.txtReplay_ResultScreen = Caption("txtReplay_ResultScreen", Palette.Blue)),
                                 screen.buttonNextExam = Wide("buttonNextExam", Palette.Green, screen.ButtonNextExam,
                                     language.txtNextExercise_ResultScreen = Caption("txtNextExercise_ResultScreen", SKColors.White)),
+                                screen.buttonDone_Result = Wide("buttonDone_Result", Palette.Green, screen.ButtonQuit,
+                                    language.Bind("practiceDone", Caption("txtDone_Result", SKColors.White))),
                             ],
                         },
+                        screen.buttonRetryWrong = Ui.ListCard("buttonRetryWrong", height: 190, onClick: screen.ButtonRetryWrong, textTop: 32, gap: 4,
+                            badge: Ui.Badge("imageIconRetry", Palette.RedSoft, 120, Ui.Icon("icon", "iconReplay", Palette.Red, 66)),
+                            title: screen.txtRetryWrong = new Label("txtRetryWrong") { Style = Ui.Title, MinHeight = 65 },
+                            subtitle: language.Bind("retryWrongDescription", new Label("txtRetryWrongDescription") { Style = Ui.Caption, MinHeight = 60 })),
                         language.Bind("review", new Label("txtReview")
                             { Style = Ui.Heading, Size = (0, 90), MinHeight = 90, VerticalAlign = VerticalAlign.Bottom }),
                         game.wrapTestResultContent = new Node("wrapTestResultContent") { VerticalLayout = new VerticalLayoutGroup { Spacing = 26 } },
@@ -81,6 +88,8 @@ internal static class ResultLayout
                     language.Bind("replay", Caption("txtReplay_Bottom", Palette.Blue))),
                 screen.buttonNextExam_Bottom = Wide("buttonNextExam_Bottom", Palette.Green, screen.ButtonNextExam,
                     language.Bind("nextExercise", Caption("txtNextExercise_Bottom", SKColors.White))),
+                screen.buttonDone_Bottom = Wide("buttonDone_Bottom", Palette.Green, screen.ButtonQuit,
+                    language.Bind("practiceDone", Caption("txtDone_Bottom", SKColors.White))),
             ],
         };
 
@@ -133,6 +142,34 @@ internal static class ResultLayout
                         screen.TextCorrect_Result = StatCaption("TextCorrect_Result")),
                     Stat("statIncorrect", screen.TextNumbIncorrect_Result = StatNumber("TextNumbIncorrect_Result", Palette.Red),
                         screen.TextIncorrect_Result = StatCaption("TextIncorrect_Result")),
+                ],
+            },
+        ],
+    };
+
+    /// <summary>The cleared moment: the cheering mascot beside how many mistakes the run cleared and what is next.</summary>
+    private static Node ClearedCard(TestScreen screen) => screen.wrapMistakesCleared = new Panel("wrapMistakesCleared")
+    {
+        Active = false,
+        Color = Palette.GreenSoft,
+        CornerRadius = Ui.CardRadius,
+        BorderColor = Palette.Green,
+        BorderWidth = 3,
+        MinHeight = 230,
+        HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(24, 40, 10, 10), Spacing = 20 },
+        Children =
+        [
+            screen.imageMistakesCleared = new ImageView("imageMistakesCleared", Pictures.Get("avatarMistakes2"))
+                { Size = (210, 210), PreserveAspect = true, RaycastTarget = false },
+            new Node("text")
+            {
+                FlexibleWidth = 1,
+                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 34, 34), Spacing = 6 },
+                Children =
+                [
+                    screen.txtMistakesCleared = new Label("txtMistakesCleared") { Style = Ui.Title, FontSize = 50, Color = TestScreen.ComplimentRight, MinHeight = 70 },
+                    screen.txtMistakesClearedDetail = new Label("txtMistakesClearedDetail")
+                        { Style = Ui.Body, FontSize = 36, MaxLines = 2, AutoHeight = true, MinHeight = 50 },
                 ],
             },
         ],

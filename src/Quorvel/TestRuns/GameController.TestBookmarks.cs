@@ -49,7 +49,7 @@ public partial class GameController
     private bool Toggle(ExerciseEntity e, bool wanted, BookmarkSource source)
     {
         var done = wanted
-            ? InsertFavorite(Bookmarks.FavoriteRow(e, source, BookmarkPlaceOfRun(), LanguageController.Text("exercise"), AppPlatform.Services.Clock.Now))
+            ? InsertFavorite(Bookmarks.FavoriteRow(e, source, BookmarkPlaceOf(e), LanguageController.Text("exercise"), AppPlatform.Services.Clock.Now))
             : DeleteFavorite(e._ExerciseID);
         var settle = Bookmarks.Settle(wanted, done, () => CheckFavoriteID(e._ExerciseID));
         e._ExerciseBookmarked = settle.Bookmarked;
@@ -58,6 +58,6 @@ public partial class GameController
         return settle.Bookmarked;
     }
 
-    private BookmarkPlace BookmarkPlaceOfRun() => new(tempExamID, tempMixedID, tempTopicID, tempLevelID,
+    private BookmarkPlace BookmarkPlaceOf(ExerciseEntity e) => typeTestScreen == TestTypes.Practice ? PracticePlaceOf(e._ExerciseID) : new(tempExamID, tempMixedID, tempTopicID, tempLevelID,
         tempExamName, tempMixedName, tempTopicName, tempLevelName);
 }

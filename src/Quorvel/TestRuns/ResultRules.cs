@@ -31,11 +31,25 @@ public static class ResultRules
             var u = i < tempUserChoices_Exam.Count ? tempUserChoices_Exam[i] : 0;
             var rows = e._ExerciseOption.Take(4).Select(o => new ReviewRow(o._OptionID, o._OptionName,
                 o._OptionID == a ? ReviewMark.Right : o._OptionID == u ? ReviewMark.WrongChoice : ReviewMark.Plain)).ToList();
-            var topic = typeTestScreen == TestTypes.Topic;
+            var topic = TestTypes.ShowsBookmarks(typeTestScreen);
             entries.Add(new ReviewEntry(i, e._ExerciseID, u == a, (i + 1) + ". " + e._ExerciseRequirement, e._ExerciseQuestion ?? "",
                 rows, !string.IsNullOrEmpty(e._ExerciseExplanation), e._ExerciseExplanation ?? "", topic, e._ExerciseBookmarked));
         }
         return entries;
+    }
+
+    /// <summary>The exercises of the run answered wrong, in run order.</summary>
+    public static List<int> WrongExerciseIDs(IReadOnlyList<ExerciseEntity> myListExercise, IReadOnlyList<int> tempUserChoices_Exam)
+    {
+        ArgumentNullException.ThrowIfNull(myListExercise);
+        ArgumentNullException.ThrowIfNull(tempUserChoices_Exam);
+        var wrong = new List<int>();
+        for (var i = 0; i < myListExercise.Count; i++)
+        {
+            var u = i < tempUserChoices_Exam.Count ? tempUserChoices_Exam[i] : 0;
+            if (u != myListExercise[i]._ExerciseAnswer - 1) wrong.Add(myListExercise[i]._ExerciseID);
+        }
+        return wrong;
     }
 
     /// <summary>The score to store, or null: a random run and a run without exercises store nothing.</summary>

@@ -29,6 +29,7 @@ public sealed partial class TestScreen
         var outcome = AnswerRules.Answer(e, row.buttonChoiceID, game.CheckShowQuickResult(),
             new RunCounters(countTrueChoices, countFalseChoices, countComboTrue), p, game.tempCountExercise);
         (countTrueChoices, countFalseChoices, countComboTrue) = outcome.Counters;
+        game.RecordAnswer(e, row.buttonChoiceID, outcome.IsRight);
         row.Mark(outcome.ChosenMark, outcome.HideChosenLetter);
         if (outcome.RightRowPosition != null) ShowAnswerTrue();
         Play(outcome.Sound);

@@ -82,6 +82,7 @@ public sealed partial class TestScreen
 
         if (game.typeTestScreen == TestTypes.Topic && saved)
             game.UpdateExamListEntry();
+        ShowPracticeActions();
         if (!saved)
             game.ShowAlertPopup(LanguageController.Text("saveFailed"));
         StartRoutine(MascotCelebrate(band));

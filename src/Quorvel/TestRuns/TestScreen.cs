@@ -54,6 +54,7 @@ public sealed partial class TestScreen : ScreenController
         Wiring.Check(game, [game.wrapTestResultContent, game.ScrollView_ResultScreenQuestion, game.questionResultItemTemplate]);
         CheckResultWiring();
         CheckNoticeWiring();
+        CheckPracticeWiring();
         testScreen = this;
     }
 
@@ -102,7 +103,7 @@ public sealed partial class TestScreen : ScreenController
         fillAmountProcessBarCountTrue = 0;
 
         var topic = game.typeTestScreen == TestTypes.Topic;
-        buttonBookmark.SetActive(topic);
+        buttonBookmark.SetActive(TestTypes.ShowsBookmarks(game.typeTestScreen));
         Header.header.Configure(back: true, translate: true,
             theory: topic ? game.CheckTheoryTopic(game.tempTopicID) : game.exitsTopicTheory,
             title: RunTitle());
@@ -114,7 +115,12 @@ public sealed partial class TestScreen : ScreenController
         processBarCountTrue.FillAmount = 0;
         CheckShowHideCountTrueFalse();
         game.CreateArray_tempUserChoices_Exam();
+        game.answerRecorder.EndRun();
+        game.NoteMistakesAtRunStart();
     }
+
+    // Leaving the screen ends the run's history connection; the answers given are already stored.
+    protected override void OnDisable() => GameController.gameController?.answerRecorder.EndRun();
 
     /// <summary>The header title of the run: the random test's name, or the test's number in its list.</summary>
     public static string RunTitle()
@@ -123,6 +129,7 @@ public sealed partial class TestScreen : ScreenController
         return game.typeTestScreen switch
         {
             TestTypes.Random => LanguageController.Text("testRandom"),
+            TestTypes.Practice => LanguageController.Text(game.practiceTitleKey),
             TestTypes.Mixed => LanguageController.Text("exercise") + " " + (game.tempMixedNumb + 1),
             _ => LanguageController.Text("exercise") + " " + (game.tempExamNumb + 1),
         };
