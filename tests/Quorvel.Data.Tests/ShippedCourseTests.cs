@@ -33,7 +33,7 @@ public class ShippedCourseTests
         }
 
         var exercises = db.GetDataAllExercises();
-        Assert.True(exercises.Count >= 650);
+        Assert.True(exercises.Count >= 896);
         int Options(Table_Exercise x) => new[] { x.ExerciseOption1, x.ExerciseOption2, x.ExerciseOption3, x.ExerciseOption4 }.Count(o => o != null);
         Assert.True(exercises.Count(x => Options(x) == 3) >= 40);
         Assert.True(exercises.Count(x => Options(x) == 2) >= 40);
