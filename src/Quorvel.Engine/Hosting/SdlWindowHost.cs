@@ -225,6 +225,9 @@ public static unsafe class SdlWindowHost
                 double now = Seconds(started);
                 bool active = dirty || stage.NeedsFrame;
                 double waitSeconds = active ? nextFrame - now : stage.SecondsUntilDue;
+                // The frame clock only moves on a tick, so a routine's wait can only end if the host ticks once
+                // the sleep for it is over.
+                double dueAt = active ? double.PositiveInfinity : now + waitSeconds;
                 if (deadline is double d)
                     waitSeconds = Math.Min(waitSeconds, d - now);
                 bool got = double.IsPositiveInfinity(waitSeconds)
@@ -248,7 +251,7 @@ public static unsafe class SdlWindowHost
                     break;
 
                 FollowTextInput();
-                if (!(dirty || stage.NeedsFrame) || now < nextFrame)
+                if (!(dirty || stage.NeedsFrame || now >= dueAt) || now < nextFrame)
                     continue;
 
                 // After an idle spell nothing was moving, so the frame clock takes the whole spell at once: a
