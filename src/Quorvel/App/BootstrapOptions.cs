@@ -19,6 +19,8 @@ internal sealed record BootstrapOptions
           --screenshot FILE     window: write the last frame as PNG at exit
           --exit-after SECONDS  window: quit by itself after SECONDS
           --no-reminders        window: schedule no reminder notifications
+          --export-progress FILE  write every score, favorite and answer to FILE (JSON) and exit
+          --import-progress FILE  merge a progress backup from FILE into this data folder and exit
           --help                this text
         """;
 
@@ -31,6 +33,8 @@ internal sealed record BootstrapOptions
     public string? ScreenshotPath { get; init; }
     public double? ExitAfterSeconds { get; init; }
     public bool NoReminders { get; init; }
+    public string? ExportProgressPath { get; init; }
+    public string? ImportProgressPath { get; init; }
     public bool Help { get; init; }
 
     public static BootstrapOptions Parse(IReadOnlyList<string> args)
@@ -56,10 +60,14 @@ internal sealed record BootstrapOptions
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--exit-after" => o with { ExitAfterSeconds = ParseSeconds(arg, Value()) },
                 "--no-reminders" => o with { NoReminders = true },
+                "--export-progress" => o with { ExportProgressPath = Value() },
+                "--import-progress" => o with { ImportProgressPath = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };
         }
+        if (o.ExportProgressPath != null && o.ImportProgressPath != null)
+            throw new BootstrapOptionsException("--export-progress and --import-progress go one at a time");
         if (o.Headless && o.ScriptPath == null && !o.Help)
             throw new BootstrapOptionsException("--headless needs --script FILE");
         if (!o.Headless && o.ScriptPath != null)
