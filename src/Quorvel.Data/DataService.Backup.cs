@@ -45,6 +45,33 @@ public partial class DataService
         return rows;
     }
 
+    /// <summary>
+    /// Every answer's exercise, mark and day, in time order: what the statistics need, read without a string per row.
+    /// Rows whose time does not read as a day are left out.
+    /// </summary>
+    public List<AnswerDay> ReadAnswerDays_UserDB()
+    {
+        var rows = new List<AnswerDay>();
+        var statement = SQLite3.Prepare2(_connection.Handle,
+            "SELECT ExerciseID, Correct, AnsweredAt FROM Table_AnswerHistory_UserDB ORDER BY AnsweredAt, Id");
+        try
+        {
+            SQLite3.Result step;
+            while ((step = SQLite3.Step(statement)) == SQLite3.Result.Row)
+            {
+                if (AnswerDay.TryDay(SQLitePCL.raw.sqlite3_column_blob(statement, 2), out var day))
+                    rows.Add(new AnswerDay(SQLite3.ColumnInt(statement, 0), SQLite3.ColumnInt(statement, 1) != 0, day));
+            }
+            if (step != SQLite3.Result.Done)
+                throw SQLiteException.New(step, SQLite3.GetErrmsg(_connection.Handle));
+        }
+        finally
+        {
+            SQLite3.Finalize(statement);
+        }
+        return rows;
+    }
+
     // A handful of run types repeat on every row: one string each instead of one per row.
     static string KnownRunType(string? text) => text switch
     {

@@ -55,11 +55,11 @@ public partial class GameController
         ProgressContent content;
         using (var data = new DataService(DataPaths.ContentDatabaseName))
             content = ProgressContent.WithExams(levels, topics, data);
-        List<Table_AnswerHistory_UserDB> history;
+        List<AnswerDay> history;
         List<Table_Exam_UserDB> scores;
         using (var user = new DataService(DataPaths.UserDatabaseName))
         {
-            history = user.ReadAnswerHistory_UserDB();
+            history = user.ReadAnswerDays_UserDB();
             scores = user.GetAllExams_UserDB();
         }
         return ProgressStats.From(history, content, scores, DateOnly.FromDateTime(AppPlatform.Services.Clock.Now));

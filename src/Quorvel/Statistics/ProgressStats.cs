@@ -38,13 +38,12 @@ public sealed class ProgressStats
         TotalAnswers = totalAnswers;
     }
 
-    /// <param name="history">Every answer, in time order (as the store reads it; other orders are sorted first).</param>
+    /// <param name="history">Every answer, in time order, as the store reads it.</param>
     /// <param name="scores">The stored last score of each exam.</param>
     /// <param name="today">The local day the view is shown on.</param>
-    public static ProgressStats From(IReadOnlyList<Table_AnswerHistory_UserDB> history, ProgressContent content,
+    public static ProgressStats From(IReadOnlyList<AnswerDay> history, ProgressContent content,
         IReadOnlyList<Table_Exam_UserDB> scores, DateOnly today)
     {
-        history = InTimeOrder(history);
         var first = today.AddDays(1 - ChartDays);
         var answers = new int[ChartDays];
         var correct = new int[ChartDays];
@@ -54,10 +53,10 @@ public sealed class ProgressStats
 
         foreach (var row in history)
         {
-            if (!TryDay(row.AnsweredAt, out var day)) continue;
+            var day = row.Day;
             total++;
             if (practised.Count == 0 || practised[^1] != day) practised.Add(day);
-            var right = row.Correct != 0;
+            var right = row.Correct;
             if (day >= first && day <= today)
             {
                 var i = day.DayNumber - first.DayNumber;
@@ -76,39 +75,6 @@ public sealed class ProgressStats
         for (var i = 0; i < ChartDays; i++) days[i] = new DayActivity(first.AddDays(i), answers[i], correct[i]);
         var (current, longest) = Streaks(practised, today);
         return new ProgressStats(LevelFigures(content, scores), days, current, longest, Weakest(content, windows), total);
-    }
-
-    private static IReadOnlyList<Table_AnswerHistory_UserDB> InTimeOrder(IReadOnlyList<Table_AnswerHistory_UserDB> history)
-    {
-        for (var i = 1; i < history.Count; i++)
-        {
-            if (string.CompareOrdinal(history[i - 1].AnsweredAt, history[i].AnsweredAt) > 0)
-                return history.OrderBy(r => r.AnsweredAt, StringComparer.Ordinal).ThenBy(r => r.Id).ToList();
-        }
-        return history;
-    }
-
-    /// <summary>The day of a stored time "yyyy-MM-dd HH:mm:ss"; read by hand, as it runs once per answer.</summary>
-    internal static bool TryDay(string text, out DateOnly day)
-    {
-        day = default;
-        if (text.Length < 10 || text[4] != '-' || text[7] != '-') return false;
-        if (!Digits(text, 0, 4, out var y) || !Digits(text, 5, 2, out var m) || !Digits(text, 8, 2, out var d)) return false;
-        if (y < 1 || m < 1 || m > 12 || d < 1 || d > DateTime.DaysInMonth(y, m)) return false;
-        day = new DateOnly(y, m, d);
-        return true;
-    }
-
-    private static bool Digits(string s, int start, int count, out int value)
-    {
-        value = 0;
-        for (var i = start; i < start + count; i++)
-        {
-            var c = s[i] - '0';
-            if ((uint)c > 9) return false;
-            value = value * 10 + c;
-        }
-        return true;
     }
 
     /// <param name="practised">Distinct days with answers, ascending.</param>
