@@ -51,13 +51,14 @@ public class BarChart : Node
     /// <summary>The top of the axis actually drawn.</summary>
     public float AxisTop => yMax ?? 2 * NiceStep(values.Max(v => v ?? 0) / 2);
 
-    /// <summary>The smallest of 1, 2, 5 × 10ⁿ (whole numbers from 1 up) not below <paramref name="step"/>.</summary>
+    /// <summary>The smallest of 1, 2, 2.5, 5 × 10ⁿ not below <paramref name="step"/>, kept whole (no 2.5 below 10).</summary>
     public static float NiceStep(float step)
     {
         if (!(step > 1)) return 1;
         var magnitude = MathF.Pow(10, MathF.Floor(MathF.Log10(step)));
-        foreach (var m in new[] { 1f, 2f, 5f, 10f })
+        foreach (var m in new[] { 1f, 2f, 2.5f, 5f, 10f })
         {
+            if (m == 2.5f && magnitude < 10) continue;
             if (m * magnitude >= step - 1e-4f * magnitude) return m * magnitude;
         }
         return 10 * magnitude;

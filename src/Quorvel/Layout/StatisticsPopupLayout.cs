@@ -237,12 +237,20 @@ internal static class StatisticsPopupLayout
                         item.txtTopicAccuracy = new Label("txtTopicAccuracy") { Style = Ui.Caption, FontSize = 31, MinHeight = 50 },
                     ],
                 },
-                item.buttonPractise = new Button("buttonPractise")
+                new Node("practise")
                 {
-                    Size = (250, 110),
-                    Style = new SurfaceStyle(Palette.Blue, 55),
-                    OnClick = item.ClickButtonPractise,
-                    Children = [item.txtPractise = new Label("txt") { Style = Ui.ButtonCaption, FontSize = 38, Anchor = Anchor.Stretch }],
+                    Size = (250, 0),
+                    Children =
+                    [
+                        item.buttonPractise = new Button("buttonPractise")
+                        {
+                            Anchor = Anchor.Middle,
+                            Size = (250, 110),
+                            Style = new SurfaceStyle(Palette.Blue, 55),
+                            OnClick = item.ClickButtonPractise,
+                            Children = [item.txtPractise = new Label("txt") { Style = Ui.ButtonCaption, FontSize = 38, Anchor = Anchor.Stretch }],
+                        },
+                    ],
                 },
             ],
         };
