@@ -37,6 +37,8 @@ internal static class Bootstrap
             Tell(options, problem, log: null);
             return StartUpFailed;
         }
+        if (options.ExportProgressPath != null || options.ImportProgressPath != null)
+            return Backup.ProgressCommand.Run(options, folder);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

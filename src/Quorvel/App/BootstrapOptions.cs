@@ -21,6 +21,8 @@ internal sealed record BootstrapOptions
           --exit-after SECONDS  window: quit by itself after SECONDS
           --no-reminders        window: schedule no reminder notifications
           --write-icon FILE [N] write the app icon as an N-pixel PNG (default 256) and exit
+          --export-progress FILE  write every score, favorite and answer to FILE (JSON) and exit
+          --import-progress FILE  merge a progress backup from FILE into this data folder and exit
           --help                this text
         """;
 
@@ -36,6 +38,8 @@ internal sealed record BootstrapOptions
 
     /// <summary>The window's size in pixels (headless) or points (window); null = the default or the remembered one.</summary>
     public (int Width, int Height)? Size { get; init; }
+    public string? ExportProgressPath { get; init; }
+    public string? ImportProgressPath { get; init; }
     public bool Help { get; init; }
     public string? IconPath { get; init; }
     public int IconSize { get; init; } = 256;
@@ -71,10 +75,14 @@ internal sealed record BootstrapOptions
                 "--no-reminders" => o with { NoReminders = true },
                 "--size" => o with { Size = ParseSize(arg, Value()) },
                 "--write-icon" => o with { IconPath = Value() },
+                "--export-progress" => o with { ExportProgressPath = Value() },
+                "--import-progress" => o with { ImportProgressPath = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };
         }
+        if (o.ExportProgressPath != null && o.ImportProgressPath != null)
+            throw new BootstrapOptionsException("--export-progress and --import-progress go one at a time");
         if (o.Headless && o.ScriptPath == null && !o.Help)
             throw new BootstrapOptionsException("--headless needs --script FILE");
         if (!o.Headless && o.ScriptPath != null)

@@ -3,6 +3,9 @@ namespace Quorvel.App;
 /// <summary>One look of the confirmation popup: which buttons show, and the text keys of title and message.</summary>
 public sealed record ConfirmLayout(bool Yes, bool YesShowAd, bool No, string TitleKey, bool UpperTitle, string? MessageKey)
 {
+    /// <summary>The text key of the YES button's caption (an acknowledgement says "OK" instead).</summary>
+    public string YesKey { get; init; } = "yes";
+
     public static readonly ConfirmLayout Exit = new(true, false, true, "confirmTitleExit", true, "confirmContentExit");
     public static readonly ConfirmLayout Update = new(true, false, true, "confirmTitleUpdate", true, "confirmContentUpdate");
     public static readonly ConfirmLayout DeleteAllFavorites = new(true, false, true, "confirmTitleDeleteAllFavorites", false, null);

@@ -39,6 +39,17 @@ public sealed class ConfirmPopup : Controller
         if (Kinds.TryGetValue(kind, out var known)) confirmPopup.Apply(known.Layout);
     }
 
+    /// <summary>Opens a kind defined by its asker, with a message composed there (a path, counts).</summary>
+    public static void Open(string kind, ConfirmLayout layout, string message, Action yes)
+    {
+        Kinds[kind] = (layout, yes);
+        Open(kind);
+        var content = LanguageController.languageController.txtConfirmContent;
+        if (content == null) return;
+        content.Text = message;
+        content.SetActive(message.Length > 0);
+    }
+
     public void ClosePopupScreen()
     {
         GameController.gameController.confirmPopup.SetActive(false);
@@ -82,6 +93,7 @@ public sealed class ConfirmPopup : Controller
         var title = LanguageController.Text(layout.TitleKey);
         var message = layout.MessageKey == null ? "" : LanguageController.Text(layout.MessageKey);
         var language = LanguageController.languageController;
+        if (language.txtYes != null) language.txtYes.Text = LanguageController.Text(layout.YesKey).ToUpperInvariant();
         if (language.txtConfirmTitle != null) language.txtConfirmTitle.Text = layout.UpperTitle ? title.ToUpperInvariant() : title;
         if (language.txtConfirmContent != null)
         {

@@ -128,6 +128,7 @@ public sealed class UIScreenController : Controller
         else if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
         else if (game.confirmPopupShowStatus) ConfirmPopup.confirmPopup.ClosePopupScreen();
         else if (game.theoryPopupShowStatus) TheoryPopup.theoryPopup.ButtonCloseTheoryPopup();
+        else if (game.statisticsPopupShowStatus) Statistics.StatisticsPopup.statisticsPopup.ButtonCloseStatisticsPopup();
         else if (game.translatePopupShowStatus) TranslatePopup.translatePopup.ShowHideTranslatePopup();
         else if (game.favoriteFilterPopupShowStatus) Favorites.FavoritesFilterPopup.favoritesFilterPopup.ShowHideFavoritesFilterPopup();
         else if (game.ratePopupShowStatus) RatePopup.ratePopup.ButtonNotNow();

@@ -89,6 +89,10 @@ public static class Pictures
         Square("iconMoreApps", ServiceIcons.Apps);
         Square("iconMail", ServiceIcons.Mail);
         Square("iconStarShape", ServiceIcons.Star);
+        Square("iconStats", StatIcons.Chart);
+        Square("iconExport", StatIcons.Export);
+        Square("iconImport", StatIcons.Import);
+        Square("iconFlame", StatIcons.Flame);
 
         // Backgrounds fill the row they are given instead of keeping a shape.
         map.Add("bgButtonChoice", new Sprite("bgButtonChoice", (c, r) => Marks.ChoiceBackground(c, r, chosen: false), ChoiceAspect));

@@ -48,6 +48,10 @@ internal static class MainScreenLayout
                             badge: Ui.Badge("imageIconTheory", Palette.GreenSoft, 120, Ui.Icon("icon", "iconBook", Palette.Green, 70)),
                             title: language.Bind("theory", new Label("txtTheory") { Style = Ui.Title, MinHeight = 65 }),
                             subtitle: language.Bind("theoryDescription", new Label("txtTheoryDescription") { Style = Ui.Caption, MinHeight = 65 })),
+                        Ui.ListCard("buttonStatistics", height: 190, onClick: () => game.ShowHideStatisticsPopup(), textTop: 30, gap: 5,
+                            badge: Ui.Badge("imageIconStatistics", Palette.BlueSoft, 120, Ui.Icon("icon", "iconStats", Palette.Blue, 64)),
+                            title: language.Bind("statistics", new Label("txtStatistics") { Style = Ui.Title, MinHeight = 65 }),
+                            subtitle: language.Bind("statisticsDescription", new Label("txtStatisticsDescription") { Style = Ui.Caption, MinHeight = 65 })),
                         StripCard(new PromotionStrip(), language),
                         language.Bind("levels", new Label("txtLevels") { Style = Ui.Heading, Size = (0, 80), MinHeight = 80, VerticalAlign = VerticalAlign.Bottom }),
                         game.wrapButtonLevel = new Node("wrapButtonLevel")

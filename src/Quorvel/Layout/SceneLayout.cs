@@ -61,6 +61,7 @@ public static class SceneLayout
                 SettingPopupLayout.Build(game, new SettingPopup(), language, AppPlatform.Services.VersionText),
                 FavoritesFilterPopupLayout.Build(game, new FavoritesFilterPopup(), language),
                 TheoryPopupLayout.Build(game, new TheoryPopup(), language),
+                StatisticsPopupLayout.Build(game, new Statistics.StatisticsPopup(), language),
                 TranslatePopupLayout.Build(game, new TranslatePopup(), language),
                 RatePopupLayout.Build(game, new RatePopup(), language),
                 WelcomePopupLayout.Build(game, new WelcomePopup()),

@@ -55,6 +55,11 @@ internal static class SettingPopupLayout
                                     language.txtShare = TileCaption()),
                                 Tile("buttonFeedbackGame", "iconMail", Palette.Red, popup.FeedbackGameButton_Setting,
                                     language.txtSendFeedback = TileCaption())),
+                            TileRow(
+                                Tile("buttonExportProgress", "iconExport", Palette.Blue, popup.ExportProgressButton_Setting,
+                                    language.Bind("backupExport", TileCaption())),
+                                Tile("buttonImportProgress", "iconImport", Palette.Green, popup.ImportProgressButton_Setting,
+                                    language.Bind("backupImport", TileCaption()))),
                         ],
                     },
                     Divider(),

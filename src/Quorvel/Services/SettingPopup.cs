@@ -77,6 +77,10 @@ public sealed class SettingPopup : Controller
 
     public void FeedbackGameButton_Setting() => GameServices.gameServices.SendEmailFeedbackApp();
 
+    public void ExportProgressButton_Setting() => GameController.gameController.ExportProgress();
+
+    public void ImportProgressButton_Setting() => GameController.gameController.ImportProgress();
+
     private void ShowSwitch(ImageView icon, string key) =>
         icon.Sprite = SettingSwitches.IsOn(preferences, key) ? iconToggleON : iconToggleOFF;
 }

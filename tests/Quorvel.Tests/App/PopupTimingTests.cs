@@ -93,7 +93,8 @@ public class PopupTimingTests
     public void The_keyboard_reaches_a_level_with_tab_and_opens_it_with_enter()
     {
         using var app = TestApp.Start();
-        for (var i = 0; i < 5; i++) app.Host.Press(Key.Tab);
+        // The cards above the levels come first in reading order; the first level is a few tabs away.
+        for (var i = 0; i < 12 && app.Host.Stage.FocusedButton?.Name != "ButtonLevelItem"; i++) app.Host.Press(Key.Tab);
         Assert.Equal("ButtonLevelItem", app.Host.Stage.FocusedButton?.Name);
         app.Host.Press(Key.Enter);
         app.Wait(0.1);

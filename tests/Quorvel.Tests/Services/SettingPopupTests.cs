@@ -69,13 +69,13 @@ public class SettingPopupTests
     {
         using var app = OpenSettings();
         var seen = new List<string>();
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 12; i++)
         {
             app.Host.Press(Key.Tab);
             seen.Add(app.Host.Stage.FocusedNode!.Name);
         }
         Assert.Equal(["buttonShare", "buttonSetting", "buttonSound", "buttonQuickResult", "buttonMoreGame", "buttonRateGame",
-            "buttonShareGame", "buttonFeedbackGame", "buttonShare", "buttonSetting"], seen);
+            "buttonShareGame", "buttonFeedbackGame", "buttonExportProgress", "buttonImportProgress", "buttonShare", "buttonSetting"], seen);
 
         app.Host.Press(Key.Tab).Press(Key.Enter);
         Assert.Equal(0, app.Platform.Preferences.GetInt(SettingSwitches.settingSoundOnOff, -1));

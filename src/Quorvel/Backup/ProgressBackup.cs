@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Text.Json;
+using Quorvel.Data;
+
+namespace Quorvel.Backup;
+
+/// <summary>
+/// Moves progress between machines: every score, favorite and answer of the user database to one JSON file, and a
+/// file merged back in. A merge never overwrites what is here: a local score stays, favorites are joined, and answers
+/// already in the history (same exercise, run and time) are not added twice. It is one transaction: a refused file or
+/// a failure part-way changes nothing.
+/// </summary>
+public static class ProgressBackup
+{
+    public const string FormatName = "quorvel-progress";
+    public const int FormatVersion = 1;
+    public const string FilePrefix = "quorvel-progress-";
+    private const long MaxFileBytes = 512L * 1024 * 1024;
+
+    /// <summary>Where the settings popup writes backups and looks for them: a folder in the data folder.</summary>
+    public static string DefaultFolder(string dataFolder) => Path.Combine(dataFolder, "backups");
+
+    /// <summary>One file a day: a second export that day replaces the first.</summary>
+    public static string DefaultFile(string dataFolder, DateTime now) =>
+        Path.Combine(DefaultFolder(dataFolder), FilePrefix + now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".json");
+
+    /// <summary>The newest backup in the folder (by the date in its name, then by when it was written), or null.</summary>
+    public static string? NewestIn(string folder)
+    {
+        if (!Directory.Exists(folder)) return null;
+        return new DirectoryInfo(folder).EnumerateFiles(FilePrefix + "*.json")
+            .OrderByDescending(f => f.Name, StringComparer.Ordinal)
+            .ThenByDescending(f => f.LastWriteTimeUtc)
+            .Select(f => f.FullName)
+            .FirstOrDefault();
+    }
+
+    /// <summary>Writes the whole progress to <paramref name="file"/>, replacing it at once (never half written).</summary>
+    public static ProgressCounts Export(DataLocation location, string file, DateTime now, string? appVersion = null)
+    {
+        var progress = new ProgressFile
+        {
+            ExportedAt = now.ToString(DataService.HistoryTimeFormat, CultureInfo.InvariantCulture),
+            AppVersion = appVersion,
+        };
+        using (var user = new DataService(location, DataPaths.UserDatabaseName))
+        {
+            progress.ExamScores = user.GetAllExams_UserDB().OrderBy(e => e.ExamID)
+                .Select(e => new ExamScoreEntry { ExamID = e.ExamID, Count = e.ExamCount, Score = e.ExamScore }).ToList();
+            progress.MixedScores = user.GetAllMixeds_UserDB().OrderBy(m => m.MixedID)
+                .Select(m => new MixedScoreEntry { MixedID = m.MixedID, Count = m.MixedCount, Score = m.MixedScore, LevelID = m.LevelID }).ToList();
+            progress.Favorites = user.GetAllFavoritesByID_UserDB();
+            progress.Answers = user.ReadAnswerHistory_UserDB().Select(a => new AnswerEntry
+            {
+                ExerciseID = a.ExerciseID, RunType = a.RunType, RunID = a.RunID, ChosenOption = a.ChosenOption,
+                Correct = a.Correct != 0, AnsweredAt = a.AnsweredAt,
+            }).ToList();
+        }
+
+        var full = Path.GetFullPath(file);
+        var folder = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(folder);
+        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            {
+                JsonSerializer.Serialize(stream, progress, ProgressJsonContext.Default.ProgressFile);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        return ProgressCounts.Of(progress);
+    }
+
+    /// <summary>Reads and checks a backup without changing anything.</summary>
+    /// <exception cref="ProgressFileException">The file cannot be read, is damaged, or comes from a newer version.</exception>
+    public static ProgressFile Read(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists) throw new ProgressFileException(ProgressFileProblem.Unreadable, $"There is no file {file}.");
+            if (info.Length > MaxFileBytes) throw new ProgressFileException(ProgressFileProblem.Damaged, $"{file} is too large to be a progress backup.");
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ProgressFileException(ProgressFileProblem.Unreadable, $"{file} cannot be read: {e.Message}", e);
+        }
+
+        // The version is looked at before the layout, so a newer file is named as newer and not as damaged.
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String || format.GetString() != FormatName)
+                throw Damaged(file, "it is not a progress backup");
+            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v < 1)
+                throw Damaged(file, "it has no valid version number");
+            if (v > FormatVersion)
+                throw new ProgressFileException(ProgressFileProblem.Newer,
+                    $"{file} was made by a newer version of Quorvel (backup version {v}; this one reads up to {FormatVersion}); update Quorvel first. Nothing was imported.");
+        }
+        catch (JsonException e)
+        {
+            throw Damaged(file, "it is not complete JSON", e);
+        }
+
+        ProgressFile progress;
+        try
+        {
+            progress = JsonSerializer.Deserialize(bytes, ProgressJsonContext.Default.ProgressFile)
+                ?? throw Damaged(file, "it is empty");
+        }
+        catch (JsonException e)
+        {
+            throw Damaged(file, e.Message, e);
+        }
+        Check(file, progress);
+        return progress;
+    }
+
+    /// <summary>Merges a backup into the user database in one transaction; returns what was added.</summary>
+    /// <exception cref="ProgressFileException">The file was refused; the store is unchanged.</exception>
+    public static ProgressCounts Import(DataLocation location, string file) => Merge(location, Read(file));
+
+    public static ProgressCounts Merge(DataLocation location, ProgressFile progress)
+    {
+        int scores = 0, favorites = 0, answers = 0;
+        using var user = new DataService(location, DataPaths.UserDatabaseName);
+        user.RunInTransaction(() =>
+        {
+            foreach (var e in progress.ExamScores)
+                if (user.InsertExamIfAbsent_UserDB(e.ExamID, e.Count, e.Score)) scores++;
+            foreach (var m in progress.MixedScores)
+                if (user.InsertMixedIfAbsent_UserDB(m.MixedID, m.Count, m.Score, m.LevelID)) scores++;
+            foreach (var f in progress.Favorites)
+                if (user.InsertFavoriteIfAbsent_UserDB(f)) favorites++;
+            answers = user.InsertAnswersIfAbsent_UserDB(progress.Answers.Select(a => new Table_AnswerHistory_UserDB
+            {
+                ExerciseID = a.ExerciseID, RunType = a.RunType, RunID = a.RunID, ChosenOption = a.ChosenOption,
+                Correct = a.Correct ? 1 : 0, AnsweredAt = a.AnsweredAt,
+            }));
+        });
+        return new ProgressCounts(scores, favorites, answers);
+    }
+
+    /// <summary>Values no export writes mean the file was changed or cut: refused whole, with the first fault named.</summary>
+    private static void Check(string file, ProgressFile p)
+    {
+        for (var i = 0; i < p.ExamScores.Count; i++)
+        {
+            var e = p.ExamScores[i];
+            if (e.Count < 0 || e.Score < 0 || e.Score > e.Count) throw Damaged(file, $"exam score {i + 1} is {e.Score} of {e.Count}");
+        }
+        for (var i = 0; i < p.MixedScores.Count; i++)
+        {
+            var m = p.MixedScores[i];
+            if (m.Count < 0 || m.Score < 0 || m.Score > m.Count) throw Damaged(file, $"mixed test score {i + 1} is {m.Score} of {m.Count}");
+        }
+        for (var i = 0; i < p.Favorites.Count; i++)
+        {
+            if (p.Favorites[i] == null) throw Damaged(file, $"favorite {i + 1} is empty");
+        }
+        for (var i = 0; i < p.Answers.Count; i++)
+        {
+            var a = p.Answers[i];
+            if (a == null) throw Damaged(file, $"answer {i + 1} is empty");
+            if (string.IsNullOrEmpty(a.RunType) || a.RunType.Length > 40) throw Damaged(file, $"answer {i + 1} has no run type");
+            if (a.ChosenOption < 0) throw Damaged(file, $"answer {i + 1} has option {a.ChosenOption}");
+            if (!DateTime.TryParseExact(a.AnsweredAt, DataService.HistoryTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+                throw Damaged(file, $"answer {i + 1} has the time '{a.AnsweredAt}'");
+        }
+    }
+
+    private static ProgressFileException Damaged(string file, string why, Exception? inner = null) =>
+        new(ProgressFileProblem.Damaged, $"{file} is damaged ({why}); nothing was imported.", inner);
+}

@@ -1,0 +1,48 @@
+using System.Text.Json.Serialization;
+using Quorvel.Data;
+
+namespace Quorvel.Backup;
+
+/// <summary>
+/// A progress backup: every stored score, favorite and answer. <see cref="Version"/> says which layout the rest has;
+/// a reader refuses a version it does not know rather than guess.
+/// </summary>
+public sealed class ProgressFile
+{
+    [JsonRequired] public string Format { get; set; } = ProgressBackup.FormatName;
+    [JsonRequired] public int Version { get; set; } = ProgressBackup.FormatVersion;
+    /// <summary>Local time of the export, "yyyy-MM-dd HH:mm:ss".</summary>
+    public string? ExportedAt { get; set; }
+    public string? AppVersion { get; set; }
+    [JsonRequired] public List<ExamScoreEntry> ExamScores { get; set; } = [];
+    [JsonRequired] public List<MixedScoreEntry> MixedScores { get; set; } = [];
+    /// <summary>Full copies, column for column as the favorites table holds them.</summary>
+    [JsonRequired] public List<Table_Favorite_UserDB> Favorites { get; set; } = [];
+    [JsonRequired] public List<AnswerEntry> Answers { get; set; } = [];
+}
+
+public sealed class ExamScoreEntry
+{
+    [JsonRequired] public int ExamID { get; set; }
+    [JsonRequired] public int Count { get; set; }
+    [JsonRequired] public int Score { get; set; }
+}
+
+public sealed class MixedScoreEntry
+{
+    [JsonRequired] public int MixedID { get; set; }
+    [JsonRequired] public int Count { get; set; }
+    [JsonRequired] public int Score { get; set; }
+    [JsonRequired] public int LevelID { get; set; }
+}
+
+public sealed class AnswerEntry
+{
+    [JsonRequired] public int ExerciseID { get; set; }
+    [JsonRequired] public string RunType { get; set; } = "";
+    [JsonRequired] public int RunID { get; set; }
+    [JsonRequired] public int ChosenOption { get; set; }
+    [JsonRequired] public bool Correct { get; set; }
+    /// <summary>Local time, "yyyy-MM-dd HH:mm:ss".</summary>
+    [JsonRequired] public string AnsweredAt { get; set; } = "";
+}
