@@ -12,6 +12,7 @@ public sealed class WelcomePopup : Controller
 {
     public static WelcomePopup welcomePopup = null!;
 
+    /// <summary>Shown in the middle; hidden just past the right edge of a 1080-wide canvas.</summary>
     public const float ShownX = 0, HiddenX = 1080;
     private const double SlideSeconds = 1, StartDelaySeconds = 1, ShownSeconds = 6;
     private const float BobHeight = 12;
@@ -25,6 +26,9 @@ public sealed class WelcomePopup : Controller
     /// <summary>Shrinks while the greeting stays, so the learner sees it will leave by itself.</summary>
     public ImageView timeLeftBar;
 #nullable restore annotations
+
+    /// <summary>Where the card rests hidden on the canvas as wide as it is now: just past its right edge.</summary>
+    public float HiddenXNow => ResponsiveLayout.BeyondEdge(HiddenX, Stage?.CanvasSize.X ?? HiddenX);
 
     protected override void Awake()
     {
@@ -45,7 +49,10 @@ public sealed class WelcomePopup : Controller
 
     private IEnumerator ShowThenHide()
     {
+        // From the edge of the window as it is when the slide starts.
+        ParkHidden();
         yield return Wait.Seconds(StartDelaySeconds);
+        ParkHidden();
         GameController.gameController.AnimationObjectMoveX(wrapWelcomePopup, ShownX, (float)SlideSeconds);
         timeLeftBar.FillAmount = 1;
         Tween.Value(timeLeftBar, "fill", 1, 0, ShownSeconds, v => timeLeftBar.FillAmount = v).SetEase(Ease.Linear);
@@ -59,11 +66,13 @@ public sealed class WelcomePopup : Controller
     {
         var game = GameController.gameController;
         if (!game.welcomePopupShowStatus) yield break;
-        game.AnimationObjectMoveX(wrapWelcomePopup, HiddenX, (float)SlideSeconds);
+        game.AnimationObjectMoveX(wrapWelcomePopup, HiddenXNow, (float)SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
         game.welcomePopup.SetActive(false);
         game.welcomePopupShowStatus = false;
     }
+
+    private void ParkHidden() => wrapWelcomePopup.Position = (HiddenXNow, wrapWelcomePopup.Position.Y);
 
     /// <summary>The mascot bobs gently while the greeting is on screen.</summary>
     private IEnumerator Bob()
