@@ -30,10 +30,28 @@ public sealed class WelcomePopup : Controller
     /// <summary>Where the card rests hidden on the canvas as wide as it is now: just past its right edge.</summary>
     public float HiddenXNow => ResponsiveLayout.BeyondEdge(HiddenX, Stage?.CanvasSize.X ?? HiddenX);
 
+    // True while the card rests hidden, not sliding: a window resized then moves it to the new edge.
+    private bool parked = true;
+
     protected override void Awake()
     {
         Wiring.Check(this, [txtWelcomePopup, avatarBook, wrapWelcomePopup, timeLeftBar]);
         welcomePopup = this;
+    }
+
+    protected override void Start()
+    {
+        if (Stage is { } stage) stage.CanvasResized += OnCanvasResized;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Stage is { } stage) stage.CanvasResized -= OnCanvasResized;
+    }
+
+    private void OnCanvasResized(Vec2 size)
+    {
+        if (parked) ParkHidden();
     }
 
     public void ProcessShowWelcomePopup(string textContent, Sprite avatar)
@@ -49,10 +67,9 @@ public sealed class WelcomePopup : Controller
 
     private IEnumerator ShowThenHide()
     {
-        // From the edge of the window as it is when the slide starts.
         ParkHidden();
         yield return Wait.Seconds(StartDelaySeconds);
-        ParkHidden();
+        parked = false;
         GameController.gameController.AnimationObjectMoveX(wrapWelcomePopup, ShownX, (float)SlideSeconds);
         timeLeftBar.FillAmount = 1;
         Tween.Value(timeLeftBar, "fill", 1, 0, ShownSeconds, v => timeLeftBar.FillAmount = v).SetEase(Ease.Linear);
@@ -66,13 +83,19 @@ public sealed class WelcomePopup : Controller
     {
         var game = GameController.gameController;
         if (!game.welcomePopupShowStatus) yield break;
+        parked = false;
         game.AnimationObjectMoveX(wrapWelcomePopup, HiddenXNow, (float)SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
+        ParkHidden();
         game.welcomePopup.SetActive(false);
         game.welcomePopupShowStatus = false;
     }
 
-    private void ParkHidden() => wrapWelcomePopup.Position = (HiddenXNow, wrapWelcomePopup.Position.Y);
+    private void ParkHidden()
+    {
+        wrapWelcomePopup.Position = (HiddenXNow, wrapWelcomePopup.Position.Y);
+        parked = true;
+    }
 
     /// <summary>The mascot bobs gently while the greeting is on screen.</summary>
     private IEnumerator Bob()
