@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Quorvel.Art;
 
-/// <summary>Thin bendy arms ending in white gloves, one set of positions per pose.</summary>
+/// <summary>Bendy sleeved arms ending in cuffed white gloves, one set of positions per pose.</summary>
 internal static class MascotArms
 {
     private static readonly SKPoint LeftShoulder = new(25, 54), RightShoulder = new(76, 54);
@@ -33,65 +33,126 @@ internal static class MascotArms
             Arms.Cheeks => (new Arm(new(14, 64), new(33, 58)), new Arm(new(88, 64), new(68, 58))),
             Arms.HeadScratch => (down.L, new Arm(new(94, 32), new(70, 19), Hand.Open)),
             Arms.Shrug => (new Arm(new(14, 60), new(11, 45), Hand.Open), new Arm(new(87, 60), new(90, 45), Hand.Open)),
-            Arms.Reading => (new Arm(new(16, 74), new(38, 70)), new Arm(new(86, 74), new(63, 70))),
+            Arms.Reading => (new Arm(new(17, 74), new(31, 71)), new Arm(new(85, 74), new(70, 71))),
             Arms.Chest => (down.L, new Arm(new(86, 76), new(58, 69))),
             _ => down,
         };
     }
 
+    // Sleeves: an outlined tube in the darker cover blue, so an arm reads as a limb at any size and stays apart
+    // from the cover when it crosses in front of it.
+    private const float Sleeve = 3.2f, SleeveEdge = 1.3f;
+
     private static void One(SKCanvas c, SKPoint shoulder, Arm arm, bool mirror)
     {
-        using (var line = Ink.Stroke(Palette.Outline, 3.6f))
         using (var path = Ink.Path(b => { b.MoveTo(shoulder); b.QuadTo(arm.Bend, arm.Hand); }))
-            c.DrawPath(path, line);
+        {
+            using var outer = Ink.Stroke(Palette.Outline, Sleeve + 2 * SleeveEdge);
+            c.DrawPath(path, outer);
+            using var inner = Ink.Stroke(Mascot.CoverDark, Sleeve);
+            c.DrawPath(path, inner);
+        }
 
-        using var glove = Ink.Vertical(Mascot.Glove, new SKColor(228, 234, 241), arm.Hand.Y - 5, arm.Hand.Y + 5);
-        using var edge = Ink.Stroke(Palette.Outline, Mascot.Line * 0.85f);
-        float r = 4.6f;
+        // The hand's own frame: origin at the wrist, +y along the forearm away from the elbow, +x towards the thumb.
+        var along = new SKPoint(arm.Hand.X - arm.Bend.X, arm.Hand.Y - arm.Bend.Y);
+        float angle = (float)(Math.Atan2(along.Y, along.X) * 180 / Math.PI) - 90;
+        c.Save();
+        c.Translate(arm.Hand.X, arm.Hand.Y);
+        c.RotateDegrees(angle);
+        // Thumbs point towards the body: seen from the front, the left hand's thumb is on its right.
+        if (mirror) c.Scale(-1, 1);
         switch (arm.Kind)
         {
-            case Hand.Thumb:
-                // A fist with the thumb raised; the thumb first, so the fist overlaps its base.
-                c.Save();
-                c.RotateDegrees(mirror ? 8 : -8, arm.Hand.X, arm.Hand.Y);
-                var thumb = new SKRect(arm.Hand.X - 3.6f, arm.Hand.Y - 11, arm.Hand.X + 0.8f, arm.Hand.Y - 1);
-                c.DrawRoundRect(thumb, 2.2f, 2.2f, glove);
-                c.DrawRoundRect(thumb, 2.2f, 2.2f, edge);
-                var fist = new SKRect(arm.Hand.X - 5, arm.Hand.Y - 4, arm.Hand.X + 5.2f, arm.Hand.Y + 5);
-                c.DrawRoundRect(fist, 3.6f, 3.6f, glove);
-                c.DrawRoundRect(fist, 3.6f, 3.6f, edge);
-                using (var knuckle = Ink.Stroke(Palette.Outline, Mascot.Line * 0.55f))
-                {
-                    c.DrawLine(fist.Left + 3.5f, arm.Hand.Y - 0.8f, fist.Right - 1.2f, arm.Hand.Y - 0.8f, knuckle);
-                    c.DrawLine(fist.Left + 3.5f, arm.Hand.Y + 2, fist.Right - 1.2f, arm.Hand.Y + 2, knuckle);
-                }
-                c.Restore();
-                break;
-            case Hand.Open:
-                // A palm with three short fingers fanned away from the arm.
-                float dir = mirror ? 1 : -1;
-                c.Save();
-                var angle = (float)(Math.Atan2(arm.Hand.Y - arm.Bend.Y, arm.Hand.X - arm.Bend.X) * 180 / Math.PI);
-                c.Translate(arm.Hand.X, arm.Hand.Y);
-                c.RotateDegrees(angle + 90);
-                foreach (var (fx, fy) in new[] { (-3.2f, -3.6f), (0f, -4.8f), (3.2f, -3.6f) })
-                {
-                    var finger = new SKRect(fx - 1.6f, fy - 3.2f, fx + 1.6f, fy + 1.2f);
-                    c.DrawRoundRect(finger, 1.6f, 1.6f, glove);
-                    c.DrawRoundRect(finger, 1.6f, 1.6f, edge);
-                }
-                var thumbSide = new SKRect(dir * 4.4f - 1.5f, -1.6f, dir * 4.4f + 1.5f, 2.6f);
-                c.DrawRoundRect(thumbSide, 1.5f, 1.5f, glove);
-                c.DrawRoundRect(thumbSide, 1.5f, 1.5f, edge);
-                c.DrawCircle(0, 0, r, glove);
-                c.DrawCircle(0, 0, r, edge);
-                c.Restore();
-                break;
-            default:
-                c.DrawCircle(arm.Hand, r, glove);
-                c.DrawCircle(arm.Hand, r, edge);
-                break;
+            case Hand.Thumb: ThumbUp(c, arm, mirror, angle); break;
+            case Hand.Open: Open(c); break;
+            default: Mitten(c); break;
         }
+        c.Restore();
+    }
+
+    private static SKPaint Glove(float top, float bottom) =>
+        Ink.Vertical(Mascot.Glove, new SKColor(222, 229, 238), top, bottom);
+
+    private static SKPaint Edge() => Ink.Stroke(Palette.Outline, Mascot.Line * 0.8f);
+
+    private static void Shape(SKCanvas c, SKPath path, SKPaint fill, SKPaint edge)
+    {
+        c.DrawPath(path, fill);
+        c.DrawPath(path, edge);
+    }
+
+    /// <summary>The cuff where the sleeve meets the glove: the mark that makes a white round read as a hand.</summary>
+    private static void Cuff(SKCanvas c, SKPaint edge)
+    {
+        var cuff = new SKRect(-3.6f, -1.6f, 3.6f, 1.8f);
+        using var fill = Ink.Fill(Mascot.Glove);
+        c.DrawRoundRect(cuff, 1.5f, 1.5f, fill);
+        c.DrawRoundRect(cuff, 1.5f, 1.5f, edge);
+    }
+
+    /// <summary>A relaxed hand: a round mitten with the thumb tucked at its side.</summary>
+    private static void Mitten(SKCanvas c)
+    {
+        using var fill = Glove(0, 10);
+        using var edge = Edge();
+        using (var thumb = Ink.Path(b => b.AddOval(new SKRect(2.4f, 1.6f, 7.4f, 6.2f))))
+            Shape(c, thumb, fill, edge);
+        using (var palm = Ink.Path(b => b.AddOval(new SKRect(-4.8f, 0.6f, 4.8f, 10.4f))))
+            Shape(c, palm, fill, edge);
+        using (var crease = Ink.Stroke(Palette.Outline.WithAlpha(150), Mascot.Line * 0.45f))
+            c.DrawLine(-1.6f, 7.6f, 1.6f, 7.6f, crease);
+        Cuff(c, edge);
+    }
+
+    /// <summary>An open hand: four short fingers spread beyond the palm and the thumb out to the side.</summary>
+    private static void Open(SKCanvas c)
+    {
+        using var fill = Glove(0, 14);
+        using var edge = Edge();
+        using (var thumb = Ink.RoundRect(new SKRect(-1.4f, -2.3f, 1.4f, 2.3f), 1.4f))
+        {
+            c.Save();
+            c.Translate(5.2f, 3.8f);
+            c.RotateDegrees(-55);
+            Shape(c, thumb, fill, edge);
+            c.Restore();
+        }
+        foreach (var (x, turn, length) in new[] { (-3.3f, 14f, 4.4f), (-1.1f, 4f, 5.2f), (1.1f, -4f, 5.2f), (3.3f, -14f, 4.4f) })
+        {
+            c.Save();
+            c.Translate(x, 7.6f);
+            c.RotateDegrees(turn);
+            using var finger = Ink.RoundRect(new SKRect(-1.25f, 0, 1.25f, length), 1.25f);
+            Shape(c, finger, fill, edge);
+            c.Restore();
+        }
+        using (var palm = Ink.Path(b => b.AddOval(new SKRect(-4.6f, 0.8f, 4.6f, 9.2f))))
+            Shape(c, palm, fill, edge);
+        Cuff(c, edge);
+    }
+
+    /// <summary>A fist with the thumb up, whatever way the forearm points.</summary>
+    private static void ThumbUp(SKCanvas c, Arm arm, bool mirror, float angle)
+    {
+        using var fill = Glove(0, 10);
+        using var edge = Edge();
+        using (var fist = Ink.RoundRect(new SKRect(-5.2f, 0.4f, 5.2f, 9.4f), 3.8f))
+            Shape(c, fist, fill, edge);
+        // The thumb stands straight up on the page, from the fist's top edge.
+        c.Save();
+        c.Translate(1.6f, 7.4f);
+        c.Scale(mirror ? -1 : 1, 1);
+        c.RotateDegrees(-angle);
+        c.RotateDegrees(mirror ? 12 : -12);
+        using (var thumb = Ink.RoundRect(new SKRect(-2.1f, -6.4f, 2.1f, 1.2f), 2.1f))
+            Shape(c, thumb, fill, edge);
+        c.Restore();
+        using (var knuckle = Ink.Stroke(Palette.Outline.WithAlpha(170), Mascot.Line * 0.45f))
+        {
+            c.DrawLine(-3.8f, 4f, 1.2f, 4f, knuckle);
+            c.DrawLine(-3.8f, 6.6f, 1.2f, 6.6f, knuckle);
+        }
+        Cuff(c, edge);
     }
 
     // A little open book held in front: the book reads too.

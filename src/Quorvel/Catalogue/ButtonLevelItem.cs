@@ -21,11 +21,14 @@ public sealed class ButtonLevelItem : Controller
 
     protected override void Awake() => Wiring.Check(this, [txtButtonLevelName, txtButtonLevelDescription, txtButtonLevelNumb, imageIconLevel]);
 
+    /// <summary>The colour of the level at this position of the list: its badge here, its topics' badges on its own screen.</summary>
+    public static SKColor AccentAt(int index) => index < 0 ? Palette.Blue : Accents[index % Accents.Length];
+
     /// <summary>The entry's badge: its position in the list and a colour that steps up with the level.</summary>
     public void Decorate(int index)
     {
         txtButtonLevelNumb.Text = (index + 1).ToString();
-        imageIconLevel.Color = Accents[index % Accents.Length];
+        imageIconLevel.Color = AccentAt(index);
     }
 
     public void ClickButtonLevelItem() => ButtonLevelItemFree();

@@ -61,6 +61,7 @@ public partial class GameController
         var topics = myListAllTopic.Where(t => t._LevelID == tempLevelID).ToList();
         // Entry 0 is the mixed-test button; the topics fill entries 1..n.
         EnsureEntries(wrapButtonTopic, topics.Count + 1, buttonTopicItemTemplate);
+        var accent = ButtonLevelItem.AccentAt(myListAllLevel.FindIndex(l => l._LevelID == tempLevelID));
         var n = 0;
         foreach (var topic in topics)
         {
@@ -69,6 +70,7 @@ public partial class GameController
             entry.SetActive(true);
             var item = entry.GetController<ButtonTopicItem>()!;
             item.txtButtonTopicNumb.Text = n.ToString();
+            item.imageIconTopic.Color = accent;
             item.buttonTopicID = topic._TopicID;
             item.txtButtonTopicName.Text = topic._TopicName ?? "";
             item.buttonTopicName = topic._TopicName;

@@ -25,6 +25,7 @@ public static class ErrorScreenLayout
                 Pivot = (0.5f, 1),
                 Position = (0, -640),
                 Size = (-120, 90),
+                MaxWidth = Widths.Readable,
                 Text = "Quorvel cannot start",
             },
             new Label("txtErrorMessage")
@@ -35,6 +36,7 @@ public static class ErrorScreenLayout
                 Anchor = Anchor.Stretch,
                 OffsetMin = (80, 120),
                 OffsetMax = (-80, -760),
+                MaxWidth = Widths.Readable,
                 Text = message,
             },
         ],

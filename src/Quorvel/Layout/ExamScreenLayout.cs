@@ -23,8 +23,9 @@ internal static class ExamScreenLayout
                 game.ListScrollView_ExamScreen = new ScrollView("ListScrollView_ExamScreen")
                 {
                     Anchor = Anchor.Stretch,
+                    Content = { MaxWidth = Widths.CardList },
                     ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, Ui.Margin, 80) },
-                    Children = [game.wrapButtonExam = new Node("wrapButtonExam") { VerticalLayout = new VerticalLayoutGroup { Spacing = 24 } }],
+                    Children = [game.wrapButtonExam = new Node("wrapButtonExam") { VerticalLayout = Widths.CardColumns() }],
                 },
             ],
         };

@@ -21,6 +21,7 @@ internal static class FavoritesFilterPopupLayout
             new Node("sheetHolder")
             {
                 Anchor = Anchor.BottomStretch,
+                MaxWidth = Widths.Popup,
                 Pivot = (0.5f, 0),
                 Size = (0, 0),
                 Children =

@@ -48,10 +48,11 @@ internal static class FavoritesScreenLayout
                 {
                     Anchor = Anchor.Stretch,
                     OffsetMax = (0, -ListTop),
+                    Content = { MaxWidth = Widths.CardList },
                     ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 6, 80) },
                     OnValueChanged = _ => screen.pullIndicator.Track(screen.listScrollView.OverscrollTop, screen.listScrollView.PullThreshold),
                     OnPull = screen.PullToRefresh,
-                    Children = [game.wrapButtonFavorites = new Node("wrapButtonFavorites") { VerticalLayout = new VerticalLayoutGroup { Spacing = 24 } }],
+                    Children = [game.wrapButtonFavorites = new Node("wrapButtonFavorites") { VerticalLayout = Widths.CardColumns() }],
                 },
                 // Over the list, so that it stays in sight while the list springs back and reloads.
                 PullIndicatorNode(screen, language),
@@ -75,8 +76,9 @@ internal static class FavoritesScreenLayout
                         new ScrollView("ListScrollView_FavoritesSearchFilter")
                         {
                             Anchor = Anchor.Stretch,
+                            Content = { MaxWidth = Widths.CardList },
                             ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 6, 80) },
-                            Children = [game.wrapButtonFavoritesSearchFilter = new Node("wrapButtonFavoritesSearchFilter") { VerticalLayout = new VerticalLayoutGroup { Spacing = 24 } }],
+                            Children = [game.wrapButtonFavoritesSearchFilter = new Node("wrapButtonFavoritesSearchFilter") { VerticalLayout = Widths.CardColumns() }],
                         },
                     ],
                 },
@@ -91,17 +93,20 @@ internal static class FavoritesScreenLayout
                     OffsetMax = (-Ui.Margin, 0),
                     Position = (0, -BarHeight),
                     Size = (-2 * Ui.Margin - 16, CountHeight),
+                    MaxWidth = Widths.CardList - 2 * Ui.Margin - 16,
                 },
                 Bar(screen, language),
             ],
         };
     }
 
+    // Over the cards' column, so that the filter and clear-all stand above the list's edges.
     private static Node Bar(FavoritesScreen screen, LanguageController language) => new("bar")
     {
         Anchor = Anchor.TopStretch,
         Pivot = (0.5f, 1),
         Size = (0, BarHeight),
+        MaxWidth = Widths.CardList,
         Children =
         [
             screen.filterBox = new Button("filterBox")

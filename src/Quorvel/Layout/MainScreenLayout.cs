@@ -25,6 +25,8 @@ internal static class MainScreenLayout
                 game.ListScrollView_HomeScreen = new ScrollView("ListScrollView_HomeScreen")
                 {
                     Anchor = Anchor.Stretch,
+                    // The list scrolls under the wheel anywhere in the window; its cards keep to a centred column.
+                    Content = { MaxWidth = Widths.CardList },
                     ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 44, 80), Spacing = 30 },
                     Children =
                     [
@@ -56,7 +58,7 @@ internal static class MainScreenLayout
                         language.Bind("levels", new Label("txtLevels") { Style = Ui.Heading, Size = (0, 80), MinHeight = 80, VerticalAlign = VerticalAlign.Bottom }),
                         game.wrapButtonLevel = new Node("wrapButtonLevel")
                         {
-                            VerticalLayout = new VerticalLayoutGroup { Spacing = 26 },
+                            VerticalLayout = Widths.CardColumns(26),
                             Children = [.. Enumerable.Range(0, PrebuiltLevelEntries).Select(_ => LevelEntry())],
                         },
                     ],
@@ -77,9 +79,10 @@ internal static class MainScreenLayout
             new Button("buttonAds")
             {
                 Style = Ui.Card,
-                // The picture's own proportions over the list's width.
+                // The picture's own proportions at the phone list's width.
                 Size = (0, 199),
                 MinHeight = 199,
+                MaxWidth = 1000,
                 OnClick = strip.ClickAdsObject,
                 Children = [strip.Image_Ad = new ImageView("Image_Ad") { Anchor = Anchor.Stretch, CornerRadius = Ui.CardRadius, RaycastTarget = false }],
             },

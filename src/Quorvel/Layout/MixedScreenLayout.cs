@@ -30,6 +30,8 @@ internal static class MixedScreenLayout
                 game.ListScrollView_MixedScreen = new ScrollView("ListScrollView_MixedScreen")
                 {
                     Anchor = Anchor.Stretch,
+                    // One column: the path's line and the scroll position chosen for n taken tests describe one sequence.
+                    Content = { MaxWidth = Widths.Readable },
                     // The room under the list lets the scroll position chosen for n taken tests keep the next one in view.
                     ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, Ui.Margin, 360) },
                     Children =

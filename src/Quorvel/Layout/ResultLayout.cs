@@ -25,6 +25,7 @@ internal static class ResultLayout
                 {
                     Anchor = Anchor.Stretch,
                     OnValueChanged = _ => screen.CheckScrollViewResultShowHideButton(),
+                    Content = { MaxWidth = Widths.Readable },
                     ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 34, BottomBarHeight + 40), Spacing = 30 },
                     Children =
                     [
@@ -81,15 +82,24 @@ internal static class ResultLayout
             ShadowColor = Palette.Shadow,
             ShadowBlur = 24,
             Active = false,
-            HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 30, 30), Spacing = 24 },
             Children =
             [
-                screen.buttonReplay_Bottom = Wide("buttonReplay_Bottom", Palette.Background, screen.ButtonReplay,
-                    language.Bind("replay", Caption("txtReplay_Bottom", Palette.Blue))),
-                screen.buttonNextExam_Bottom = Wide("buttonNextExam_Bottom", Palette.Green, screen.ButtonNextExam,
-                    language.Bind("nextExercise", Caption("txtNextExercise_Bottom", SKColors.White))),
-                screen.buttonDone_Bottom = Wide("buttonDone_Bottom", Palette.Green, screen.ButtonQuit,
-                    language.Bind("practiceDone", Caption("txtDone_Bottom", SKColors.White))),
+                // The bar spans the window; its buttons keep to the review's column.
+                new Node("buttons")
+                {
+                    Anchor = Anchor.Stretch,
+                    MaxWidth = Widths.Readable,
+                    HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 30, 30), Spacing = 24 },
+                    Children =
+                    [
+                        screen.buttonReplay_Bottom = Wide("buttonReplay_Bottom", Palette.Background, screen.ButtonReplay,
+                            language.Bind("replay", Caption("txtReplay_Bottom", Palette.Blue))),
+                        screen.buttonNextExam_Bottom = Wide("buttonNextExam_Bottom", Palette.Green, screen.ButtonNextExam,
+                            language.Bind("nextExercise", Caption("txtNextExercise_Bottom", SKColors.White))),
+                        screen.buttonDone_Bottom = Wide("buttonDone_Bottom", Palette.Green, screen.ButtonQuit,
+                            language.Bind("practiceDone", Caption("txtDone_Bottom", SKColors.White))),
+                    ],
+                },
             ],
         };
 

@@ -38,6 +38,7 @@ internal static class TestScreenLayout
                     Anchor = Anchor.TopStretch,
                     Pivot = (0.5f, 1),
                     Size = (0, StatusHeight),
+                    MaxWidth = Widths.Readable,
                     Children =
                     [
                         screen.TextCountNumber = new Label("TextCountNumber")
@@ -95,6 +96,8 @@ internal static class TestScreenLayout
                         screen.ScrollView_TestScreen = new ScrollView("ScrollView_TestScreen")
                         {
                             Anchor = Anchor.Stretch,
+                            // Question, options and explanation share one readable column.
+                            Content = { MaxWidth = Widths.Readable },
                             ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 14, 50) },
                             Children =
                             [
@@ -141,6 +144,7 @@ internal static class TestScreenLayout
                             Anchor = Anchor.BottomStretch,
                             Pivot = (0.5f, 0),
                             Size = (0, 0),
+                            MaxWidth = Widths.Readable,
                             Children = [Explanation(screen, language)],
                         },
                     ],
@@ -293,36 +297,45 @@ internal static class TestScreenLayout
         ShadowColor = Palette.Shadow,
         ShadowBlur = 24,
         ShadowOffset = (0, 6),
-        HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 34, 34), Spacing = 24 },
         Children =
         [
-            screen.buttonReport = new Button("buttonReport")
+            // The bar spans the window; its buttons keep to the question's column.
+            new Node("buttons")
             {
                 Anchor = Anchor.Stretch,
-                Size = (122, 0),
-                CornerRadius = 40,
-                Color = Palette.Background,
-                OnClick = screen.ButtonReport,
-                Children = [Ui.Icon("icon", "iconReport", Palette.TextMuted, 60)],
-            },
-            screen.buttonPrev = new Button("buttonPrev")
-            {
-                Anchor = Anchor.Stretch,
-                Size = (240, 0),
-                CornerRadius = 40,
-                Color = Palette.Background,
-                Active = false,
-                Children = [language.txtPrev_TestScreen = new Label("txtPrev_TestScreen") { Style = Ui.ButtonCaption, Color = Palette.TextSecondary }],
-            },
-            screen.buttonNext = new Button("buttonNext")
-            {
-                Anchor = Anchor.Stretch,
-                FlexibleWidth = 1,
-                CornerRadius = 40,
-                Color = Palette.Green,
-                DisabledAlpha = 0.35f,
-                OnClick = screen.ButtonNextQuestion,
-                Children = [language.txtNext_TestScreen = new Label("txtNext_TestScreen") { Style = Ui.ButtonCaption, FontSize = 46 }],
+                MaxWidth = Widths.Readable,
+                HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 34, 34), Spacing = 24 },
+                Children =
+                [
+                    screen.buttonReport = new Button("buttonReport")
+                    {
+                        Anchor = Anchor.Stretch,
+                        Size = (122, 0),
+                        CornerRadius = 40,
+                        Color = Palette.Background,
+                        OnClick = screen.ButtonReport,
+                        Children = [Ui.Icon("icon", "iconReport", Palette.TextMuted, 60)],
+                    },
+                    screen.buttonPrev = new Button("buttonPrev")
+                    {
+                        Anchor = Anchor.Stretch,
+                        Size = (240, 0),
+                        CornerRadius = 40,
+                        Color = Palette.Background,
+                        Active = false,
+                        Children = [language.txtPrev_TestScreen = new Label("txtPrev_TestScreen") { Style = Ui.ButtonCaption, Color = Palette.TextSecondary }],
+                    },
+                    screen.buttonNext = new Button("buttonNext")
+                    {
+                        Anchor = Anchor.Stretch,
+                        FlexibleWidth = 1,
+                        CornerRadius = 40,
+                        Color = Palette.Green,
+                        DisabledAlpha = 0.35f,
+                        OnClick = screen.ButtonNextQuestion,
+                        Children = [language.txtNext_TestScreen = new Label("txtNext_TestScreen") { Style = Ui.ButtonCaption, FontSize = 46 }],
+                    },
+                ],
             },
         ],
     };

@@ -23,6 +23,8 @@ internal static class TheoryViewLayout
             {
                 Anchor = Anchor.Stretch,
                 OffsetMax = (0, -BarHeight),
+                // The page scrolls under the wheel anywhere in the window; its text keeps a readable measure.
+                Content = { MaxWidth = Widths.Readable },
                 Color = SKColors.White,
                 Children = [view.htmlView = new HtmlView("htmlView")],
             },

@@ -13,6 +13,10 @@ internal static class TopicScreenLayout
     public const int PrebuiltTopicEntries = 10;
     private const float SearchBarHeight = 180;
 
+    // The mixed-test card and the topic cards share a height, a badge and a centred text block, so that side by
+    // side in a row, or one under another, their badges and texts line up.
+    private const float EntryHeight = 225, BadgeSize = 120, TextGap = 8;
+
     public static Node Build(GameController game, UIScreenController screens, TopicScreen screen, LanguageController language)
     {
         game.buttonTopicItemTemplate = new Template<Button>(() => TopicEntry("ButtonTopicItem"));
@@ -29,19 +33,21 @@ internal static class TopicScreenLayout
                 {
                     Anchor = Anchor.Stretch,
                     OffsetMax = (0, -SearchBarHeight),
+                    Content = { MaxWidth = Widths.CardList },
                     ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 10, 80) },
                     Children =
                     [
                         // Entry 0 is the level's mixed-test button; the topics fill the entries after it.
                         game.wrapButtonTopic = new Node("wrapButtonTopic")
                         {
-                            VerticalLayout = new VerticalLayoutGroup { Spacing = 24 },
+                            VerticalLayout = Widths.CardColumns(),
                             Children =
                             [
-                                Ui.ListCard("ButtonMixed", height: 220, onClick: screen.ButtonMixed, textTop: 30, gap: 10,
-                                    badge: Ui.Badge("imageIconMixed", Palette.OrangeSoft, 130, Ui.Icon("icon", "iconRandom", Palette.Orange, 76)),
-                                    title: screen.txtButtonMixedName = new Label("txtButtonMixedName") { Style = Ui.Title, FontSize = 48, MinHeight = 80 },
-                                    subtitle: screen.txtButtonMixedInfo = new Label("txtButtonMixedInfo") { Style = Ui.Caption, FontSize = 36, MinHeight = 70 }),
+                                Ui.ListCard("ButtonMixed", height: EntryHeight, onClick: screen.ButtonMixed, textTop: 0, gap: TextGap, centreText: true,
+                                    badge: Ui.Badge("imageIconMixed", Palette.OrangeSoft, BadgeSize, Ui.Icon("icon", "iconRandom", Palette.Orange, 72)),
+                                    title: screen.txtButtonMixedName = new Label("txtButtonMixedName")
+                                        { Style = Ui.Title, FontSize = 48, MaxLines = 2, AutoHeight = true, MinHeight = 60 },
+                                    subtitle: screen.txtButtonMixedInfo = new Label("txtButtonMixedInfo") { Style = Ui.Caption, MinHeight = 53 }),
                                 .. Enumerable.Range(0, PrebuiltTopicEntries).Select(_ => TopicEntry("ButtonTopicItem")),
                             ],
                         },
@@ -67,6 +73,8 @@ internal static class TopicScreenLayout
                         new ScrollView("ListScrollView_SearchTopic")
                         {
                             Anchor = Anchor.Stretch,
+                            // Level headings run between the rows, so the results stay one readable column.
+                            Content = { MaxWidth = Widths.Readable },
                             ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 0, 80), Spacing = 10 },
                             Children =
                             [
@@ -87,6 +95,8 @@ internal static class TopicScreenLayout
                         screen.searchInputField = language.Bind("searchTopics", new InputField("searchInputField")
                         {
                             Anchor = Anchor.Stretch,
+                            // Over the cards' column: the list's width less its margins.
+                            MaxWidth = Widths.CardList - 2 * Ui.Margin,
                             OffsetMin = (Ui.Margin, 30),
                             OffsetMax = (-Ui.Margin, -30),
                             Color = Palette.Card,
@@ -133,12 +143,12 @@ internal static class TopicScreenLayout
     public static Button TopicEntry(string name)
     {
         var item = new ButtonTopicItem();
-        return Ui.ListCard(name, height: 225, onClick: item.ClickButtonTopicItem, controller: item, textTop: 24, gap: 7,
-            badge: item.imageIconTopic = Ui.Badge("imageIconTopic", Palette.Blue, 120,
+        return Ui.ListCard(name, height: EntryHeight, onClick: item.ClickButtonTopicItem, controller: item, textTop: 0, gap: TextGap, centreText: true,
+            badge: item.imageIconTopic = Ui.Badge("imageIconTopic", Palette.Blue, BadgeSize,
                 item.txtButtonTopicNumb = new Label("txtButtonTopicNumb") { Style = Ui.BadgeNumber },
                 item.IconTheory = Ui.Icon("IconTheory", "iconBook", SKColors.White, 64, active: false)),
             title: item.txtButtonTopicName = new Label("txtButtonTopicName")
-                { Style = Ui.Title, MaxLines = 2, VerticalAlign = VerticalAlign.Bottom, MinHeight = 119 },
+                { Style = Ui.Title, MaxLines = 2, AutoHeight = true, MinHeight = 58 },
             subtitle: item.txtButtonTopicInfoExam = new Label("txtButtonTopicInfoExam") { Style = Ui.Caption, MinHeight = 53 },
             arrow: item.iconArrow = Ui.Arrow());
     }

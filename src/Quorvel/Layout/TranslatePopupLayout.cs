@@ -21,9 +21,11 @@ internal static class TranslatePopupLayout
         content:
         [
             popup.backgroundTransfarent = Ui.Dim(0, popup.ShowHideTranslatePopup),
+            // The sheet keeps the width it was drawn for, centred under a window-wide dim.
             popup.WrapTranslateContent = new Node("WrapTranslateContent")
             {
                 Anchor = Anchor.Stretch,
+                MaxWidth = Widths.Popup,
                 Position = (0, TranslatePopup.HiddenY),
                 Children =
                 [

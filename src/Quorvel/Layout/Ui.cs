@@ -26,10 +26,12 @@ internal static class Ui
 
     /// <summary>
     /// A list entry: a round badge, a title over a subtitle, and an arrow on the right edge. The text column starts
-    /// <paramref name="textTop"/> below the card's top; the labels' MinHeight gives their rows.
+    /// <paramref name="textTop"/> below the card's top; the labels' MinHeight gives their rows. With
+    /// <paramref name="centreText"/> the two texts are centred as a block beside the badge instead, whatever the
+    /// title's lines.
     /// </summary>
     public static Button ListCard(string name, float height, Node badge, Label title, Label subtitle, float textTop, float gap,
-        Action onClick, Controller? controller = null, ImageView? arrow = null) => new(name)
+        Action onClick, Controller? controller = null, ImageView? arrow = null, bool centreText = false) => new(name)
     {
         Style = Card,
         Size = (0, height),
@@ -43,7 +45,10 @@ internal static class Ui
             new Node("text")
             {
                 FlexibleWidth = 1,
-                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, textTop, 0), Spacing = gap, FitContentHeight = false },
+                Anchor = centreText ? Anchor.MiddleLeft : Anchor.Stretch,
+                VerticalLayout = centreText
+                    ? new VerticalLayoutGroup { Spacing = gap }
+                    : new VerticalLayoutGroup { Padding = new Padding(0, 0, textTop, 0), Spacing = gap, FitContentHeight = false },
                 Children = [title, subtitle],
             },
             arrow ?? Arrow(),

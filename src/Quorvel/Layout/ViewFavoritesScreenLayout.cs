@@ -26,6 +26,7 @@ internal static class ViewFavoritesScreenLayout
                 {
                     Anchor = Anchor.Stretch,
                     OffsetMin = (0, BarHeight),
+                    Content = { MaxWidth = Widths.Readable },
                     ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 30, 60), Spacing = 28 },
                     Children =
                     [
@@ -199,23 +200,32 @@ internal static class ViewFavoritesScreenLayout
         Pivot = (0.5f, 0),
         Size = (0, BarHeight),
         Style = new SurfaceStyle(Palette.Card, 0, Palette.Shadow, 24, (0, 4)),
-        HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 0, 0), Spacing = 24 },
         Children =
         [
-            screen.buttonPrev = WalkButton("buttonPrev", screen.ButtonPrevClick, filled: false,
-                language.Bind("prev", new Label("txtPrev") { Style = Ui.ButtonCaption, Color = Palette.HeaderBar, Anchor = Anchor.Stretch })),
-            new Node("middle")
+            // The bar spans the window; its buttons keep to the exercise's column.
+            new Node("buttons")
             {
-                FlexibleWidth = 1,
-                Size = (0, 120),
+                Anchor = Anchor.Stretch,
+                MaxWidth = Widths.Readable,
+                HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 0, 0), Spacing = 24 },
                 Children =
                 [
-                    RoundButton("buttonBookmark", screen.ButtonBookmarkClick, 0,
-                        screen.buttonBookmarkIcon = Ui.Icon("buttonBookmarkIcon", "iconBookmark", SKColors.White, 68), Palette.RedSoft),
+                    screen.buttonPrev = WalkButton("buttonPrev", screen.ButtonPrevClick, filled: false,
+                        language.Bind("prev", new Label("txtPrev") { Style = Ui.ButtonCaption, Color = Palette.HeaderBar, Anchor = Anchor.Stretch })),
+                    new Node("middle")
+                    {
+                        FlexibleWidth = 1,
+                        Size = (0, 120),
+                        Children =
+                        [
+                            RoundButton("buttonBookmark", screen.ButtonBookmarkClick, 0,
+                                screen.buttonBookmarkIcon = Ui.Icon("buttonBookmarkIcon", "iconBookmark", SKColors.White, 68), Palette.RedSoft),
                 ],
             },
             screen.buttonNext = WalkButton("buttonNext", screen.ButtonNextClick, filled: true,
                 language.Bind("next", new Label("txtNext") { Style = Ui.ButtonCaption, Anchor = Anchor.Stretch })),
+                ],
+            },
         ],
     };
 

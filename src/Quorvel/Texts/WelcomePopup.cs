@@ -12,6 +12,7 @@ public sealed class WelcomePopup : Controller
 {
     public static WelcomePopup welcomePopup = null!;
 
+    /// <summary>Shown in the middle; hidden just past the right edge of a 1080-wide canvas.</summary>
     public const float ShownX = 0, HiddenX = 1080;
     private const double SlideSeconds = 1, StartDelaySeconds = 1, ShownSeconds = 6;
     private const float BobHeight = 12;
@@ -26,10 +27,31 @@ public sealed class WelcomePopup : Controller
     public ImageView timeLeftBar;
 #nullable restore annotations
 
+    /// <summary>Where the card rests hidden on the canvas as wide as it is now: just past its right edge.</summary>
+    public float HiddenXNow => ResponsiveLayout.BeyondEdge(HiddenX, Stage?.CanvasSize.X ?? HiddenX);
+
+    // True while the card rests hidden, not sliding: a window resized then moves it to the new edge.
+    private bool parked = true;
+
     protected override void Awake()
     {
         Wiring.Check(this, [txtWelcomePopup, avatarBook, wrapWelcomePopup, timeLeftBar]);
         welcomePopup = this;
+    }
+
+    protected override void Start()
+    {
+        if (Stage is { } stage) stage.CanvasResized += OnCanvasResized;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Stage is { } stage) stage.CanvasResized -= OnCanvasResized;
+    }
+
+    private void OnCanvasResized(Vec2 size)
+    {
+        if (parked) ParkHidden();
     }
 
     public void ProcessShowWelcomePopup(string textContent, Sprite avatar)
@@ -45,7 +67,9 @@ public sealed class WelcomePopup : Controller
 
     private IEnumerator ShowThenHide()
     {
+        ParkHidden();
         yield return Wait.Seconds(StartDelaySeconds);
+        parked = false;
         GameController.gameController.AnimationObjectMoveX(wrapWelcomePopup, ShownX, (float)SlideSeconds);
         timeLeftBar.FillAmount = 1;
         Tween.Value(timeLeftBar, "fill", 1, 0, ShownSeconds, v => timeLeftBar.FillAmount = v).SetEase(Ease.Linear);
@@ -59,10 +83,18 @@ public sealed class WelcomePopup : Controller
     {
         var game = GameController.gameController;
         if (!game.welcomePopupShowStatus) yield break;
-        game.AnimationObjectMoveX(wrapWelcomePopup, HiddenX, (float)SlideSeconds);
+        parked = false;
+        game.AnimationObjectMoveX(wrapWelcomePopup, HiddenXNow, (float)SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
+        ParkHidden();
         game.welcomePopup.SetActive(false);
         game.welcomePopupShowStatus = false;
+    }
+
+    private void ParkHidden()
+    {
+        wrapWelcomePopup.Position = (HiddenXNow, wrapWelcomePopup.Position.Y);
+        parked = true;
     }
 
     /// <summary>The mascot bobs gently while the greeting is on screen.</summary>
