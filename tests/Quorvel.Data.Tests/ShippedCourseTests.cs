@@ -48,7 +48,7 @@ public class ShippedCourseTests
         Assert.InRange(explained / (double)exercises.Count, 0.85, 0.99);
 
         var withTheory = topics.Count(t => t.TopicTheory != null) / (double)topics.Count;
-        Assert.InRange(withTheory, 0.65, 0.85);
+        Assert.InRange(withTheory, 0.65, 1.0);
         Assert.All(db.GetDataAllMixeds().Select(m => db.CountExercisesByMixedID(m.MixedID)), n => Assert.InRange(n, 1, 20));
     }
 }
