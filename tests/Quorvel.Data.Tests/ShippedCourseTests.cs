@@ -51,7 +51,7 @@ public class ShippedCourseTests
         Assert.True(explained / (double)exercises.Count >= 0.85);
 
         var withTheory = topics.Count(t => t.TopicTheory != null) / (double)topics.Count;
-        Assert.True(withTheory >= 0.65);
+        Assert.InRange(withTheory, 0.65, 1.0);
         Assert.All(db.GetDataAllMixeds().Select(m => db.CountExercisesByMixedID(m.MixedID)), n => Assert.InRange(n, 1, 20));
     }
 
@@ -68,6 +68,7 @@ public class ShippedCourseTests
     /// Intermediate and Advanced join this table when theirs is.</summary>
     [Theory]
     [InlineData("Elementary")]
+    [InlineData("Intermediate")]
     public void A_finished_level_explains_instructs_and_spells_every_exercise_in_house_style(string level)
     {
         using var db = DataService.OpenFile(ContentDatabase());
@@ -100,6 +101,7 @@ public class ShippedCourseTests
     /// The page's colours are checked with the style sheet in <see cref="TheoryContrastTests"/>.</summary>
     [Theory]
     [InlineData("Elementary")]
+    [InlineData("Intermediate")]
     public void Every_topic_of_a_finished_level_has_theory_that_strikes_out_its_mistakes(string level)
     {
         using var db = DataService.OpenFile(ContentDatabase());
