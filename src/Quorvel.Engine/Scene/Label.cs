@@ -1,3 +1,4 @@
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Text;
 using SkiaSharp;
 
@@ -68,6 +69,9 @@ public class Label : Node
 
     public override string? DisplayText => text;
 
+    /// <summary>The size drawn: <see cref="FontSize"/> times the stage's text scale.</summary>
+    public float ShownFontSize => fontSize * (Stage?.TextScale ?? 1f);
+
     /// <summary>The text without markup (what a reader sees).</summary>
     public string PlainText => rich ? RichTextPlain(text) : text;
 
@@ -86,10 +90,11 @@ public class Label : Node
     public TextLayout GetLayout(float width)
     {
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
-        var key = (text, fontSize, bold, width, wrap, rich, align, maxLines, fs);
+        float size = ShownFontSize;
+        var key = (text, size, bold, width, wrap, rich, align, maxLines, fs);
         if (cached == null || cacheKey != key)
         {
-            cached = TextLayout.Create(fs, text, fontSize, bold, width, wrap, rich, align, maxLines);
+            cached = TextLayout.Create(fs, text, size, bold, width, wrap, rich, align, maxLines);
             cacheKey = key;
         }
         return cached;
@@ -105,7 +110,7 @@ public class Label : Node
             VerticalAlign.Bottom => rect.Height - layout.Height,
             _ => (rect.Height - layout.Height) / 2,
         };
-        layout.Draw(canvas, 0, y, color);
+        layout.Draw(canvas, 0, y, Stage?.Themed(ColorRole.Text, color) ?? color);
     }
 
     internal static string RichTextPlain(string s)
