@@ -39,9 +39,9 @@ internal static class ResultLayout
                                 screen.buttonQuit = RoundButton("buttonQuit", "iconClose", Palette.TextSecondary, Palette.Card, screen.ButtonQuit),
                                 screen.buttonTheory_Result = RoundButton("buttonTheory_Result", "iconBook", Palette.Green, Palette.GreenSoft, screen.ButtonTheory),
                                 screen.buttonReplay = Wide("buttonReplay", Palette.Card, screen.ButtonReplay,
-                                    language.txtReplay_ResultScreen = Caption("txtReplay_ResultScreen", Palette.Blue)),
-                                screen.buttonNextExam = Wide("buttonNextExam", Palette.Green, screen.ButtonNextExam,
-                                    language.txtNextExercise_ResultScreen = Caption("txtNextExercise_ResultScreen", SKColors.White)),
+                                    language.txtReplay_ResultScreen = Caption("txtReplay_ResultScreen", Palette.BlueDeep)),
+                                screen.buttonNextExam = Wide("buttonNextExam", Palette.GreenDeep, screen.ButtonNextExam,
+                                    language.txtNextExercise_ResultScreen = Caption("txtNextExercise_ResultScreen", Palette.OnAccent)),
                             ],
                         },
                         language.Bind("review", new Label("txtReview")
@@ -78,9 +78,9 @@ internal static class ResultLayout
             Children =
             [
                 screen.buttonReplay_Bottom = Wide("buttonReplay_Bottom", Palette.Background, screen.ButtonReplay,
-                    language.Bind("replay", Caption("txtReplay_Bottom", Palette.Blue))),
-                screen.buttonNextExam_Bottom = Wide("buttonNextExam_Bottom", Palette.Green, screen.ButtonNextExam,
-                    language.Bind("nextExercise", Caption("txtNextExercise_Bottom", SKColors.White))),
+                    language.Bind("replay", Caption("txtReplay_Bottom", Palette.BlueDeep))),
+                screen.buttonNextExam_Bottom = Wide("buttonNextExam_Bottom", Palette.GreenDeep, screen.ButtonNextExam,
+                    language.Bind("nextExercise", Caption("txtNextExercise_Bottom", Palette.OnAccent))),
             ],
         };
 
@@ -103,7 +103,7 @@ internal static class ResultLayout
                 ],
             },
             screen.TextPercentScore_Result = new Label("TextPercentScore_Result")
-                { Style = Ui.Title, FontSize = 128, Align = TextAlign.Center, MinHeight = 150, Color = Palette.Green },
+                { Style = Ui.Title, FontSize = 128, Align = TextAlign.Center, MinHeight = 150, Color = Palette.GreenDeep },
             screen.TextCongralution_Result = new Label("TextCongralution_Result")
                 { Style = Ui.Body, FontSize = 40, Align = TextAlign.Center, MaxLines = 3, AutoHeight = true, MinHeight = 60 },
             new Node("gapBars") { MinHeight = 14 },
@@ -129,9 +129,9 @@ internal static class ResultLayout
                 [
                     Stat("statTotal", screen.TextNumbTotal_Result = StatNumber("TextNumbTotal_Result", Palette.TextPrimary),
                         screen.TextTotal_Result = StatCaption("TextTotal_Result")),
-                    Stat("statCorrect", screen.TextNumbCorrect_Result = StatNumber("TextNumbCorrect_Result", Palette.Green),
+                    Stat("statCorrect", screen.TextNumbCorrect_Result = StatNumber("TextNumbCorrect_Result", Palette.GreenDeep),
                         screen.TextCorrect_Result = StatCaption("TextCorrect_Result")),
-                    Stat("statIncorrect", screen.TextNumbIncorrect_Result = StatNumber("TextNumbIncorrect_Result", Palette.Red),
+                    Stat("statIncorrect", screen.TextNumbIncorrect_Result = StatNumber("TextNumbIncorrect_Result", Palette.RedDeep),
                         screen.TextIncorrect_Result = StatCaption("TextIncorrect_Result")),
                 ],
             },

@@ -39,7 +39,7 @@ internal static class TopicScreenLayout
                             Children =
                             [
                                 Ui.ListCard("ButtonMixed", height: 220, onClick: screen.ButtonMixed, textTop: 30, gap: 10,
-                                    badge: Ui.Badge("imageIconMixed", Palette.OrangeSoft, 130, Ui.Icon("icon", "iconRandom", Palette.Orange, 76)),
+                                    badge: Ui.Badge("imageIconMixed", Palette.OrangeSoft, 130, Ui.Icon("icon", "iconMixed", Palette.Orange, 76)),
                                     title: screen.txtButtonMixedName = new Label("txtButtonMixedName") { Style = Ui.Title, FontSize = 48, MinHeight = 80 },
                                     subtitle: screen.txtButtonMixedInfo = new Label("txtButtonMixedInfo") { Style = Ui.Caption, FontSize = 36, MinHeight = 70 }),
                                 .. Enumerable.Range(0, PrebuiltTopicEntries).Select(_ => TopicEntry("ButtonTopicItem")),
@@ -134,9 +134,9 @@ internal static class TopicScreenLayout
     {
         var item = new ButtonTopicItem();
         return Ui.ListCard(name, height: 225, onClick: item.ClickButtonTopicItem, controller: item, textTop: 24, gap: 7,
-            badge: item.imageIconTopic = Ui.Badge("imageIconTopic", Palette.Blue, 120,
+            badge: item.imageIconTopic = Ui.Badge("imageIconTopic", Palette.BlueDeep, 120,
                 item.txtButtonTopicNumb = new Label("txtButtonTopicNumb") { Style = Ui.BadgeNumber },
-                item.IconTheory = Ui.Icon("IconTheory", "iconBook", SKColors.White, 64, active: false)),
+                item.IconTheory = Ui.Icon("IconTheory", "iconBook", Palette.OnAccent, 64, active: false)),
             title: item.txtButtonTopicName = new Label("txtButtonTopicName")
                 { Style = Ui.Title, MaxLines = 2, VerticalAlign = VerticalAlign.Bottom, MinHeight = 119 },
             subtitle: item.txtButtonTopicInfoExam = new Label("txtButtonTopicInfoExam") { Style = Ui.Caption, MinHeight = 53 },
