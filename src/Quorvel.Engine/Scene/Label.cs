@@ -80,7 +80,8 @@ public class Label : Node
 
     public override float MeasureHeight(float width)
     {
-        if (!autoHeight) return base.MeasureHeight(width);
+        // A fixed-height label in a layout group still makes room for text grown by the text size.
+        if (!autoHeight) return Math.Max(base.MeasureHeight(width), (Stage?.TextScale ?? 1f) > 1f ? TextHeight(width) : 0);
         return Math.Max(MinHeight, TextHeight(width));
     }
 

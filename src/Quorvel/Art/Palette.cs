@@ -115,6 +115,9 @@ public static class Palette
     public static readonly SKColor GlassStrong = new(255, 255, 255, 40);
     public static readonly SKColor GlassEdge = new(255, 255, 255, 120);
 
+    /// <summary>A frosted pill on a tinted panel: light glass in the light theme, faint glass in the dark.</summary>
+    public static readonly SKColor Frost = Token(nameof(Frost), new(255, 255, 255, 170), surface: new(255, 255, 255, 30));
+
     /// <summary>Text and icons on accents, the header and veils: white in both themes.</summary>
     public static readonly SKColor OnAccent = new(255, 255, 255);
 

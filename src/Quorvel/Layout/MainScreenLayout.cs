@@ -32,6 +32,7 @@ internal static class MainScreenLayout
                         {
                             Size = (0, 330),
                             MinHeight = 330,
+                            GrowToContent = true,
                             HorizontalLayout = new HorizontalLayoutGroup { Spacing = 28 },
                             Children =
                             [
@@ -46,7 +47,7 @@ internal static class MainScreenLayout
                         screen.buttonTheory = Ui.ListCard("buttonTheory", height: 190, onClick: screen.ButtonTheory, textTop: 30, gap: 5,
                             badge: Ui.Badge("imageIconTheory", Palette.GreenSoft, 120, Ui.Icon("icon", "iconBook", Palette.Green, 70)),
                             title: language.Bind("theory", new Label("txtTheory") { Style = Ui.Title, MinHeight = 65 }),
-                            subtitle: language.Bind("theoryDescription", new Label("txtTheoryDescription") { Style = Ui.Caption, MinHeight = 65 })),
+                            subtitle: language.Bind("theoryDescription", new Label("txtTheoryDescription") { Style = Ui.Caption, MinHeight = 65, MaxLines = 2, AutoHeight = true })),
                         StripCard(new PromotionStrip(), language),
                         language.Bind("levels", new Label("txtLevels") { Style = Ui.Heading, Size = (0, 80), MinHeight = 80, VerticalAlign = VerticalAlign.Bottom }),
                         game.wrapButtonLevel = new Node("wrapButtonLevel")
@@ -87,6 +88,7 @@ internal static class MainScreenLayout
         {
             Style = Ui.Card,
             FlexibleWidth = 1,
+            GrowToContent = true,
             OnClick = onClick,
             VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(44, 30, 165, 20), Spacing = 5, FitContentHeight = false },
             Children =
@@ -106,10 +108,10 @@ internal static class MainScreenLayout
             ],
         };
 
-    private static Label FeatureTitle() => new("txtTitle") { Style = Ui.Title, MinHeight = 65 };
+    private static Label FeatureTitle() => new("txtTitle") { Style = Ui.Title, MaxLines = 2, MinHeight = 65 };
 
     private static Label FeatureDescription() =>
-        new("txtDescription") { Style = Ui.Caption, FontSize = 33, MaxLines = 2, VerticalAlign = VerticalAlign.Top, MinHeight = 75 };
+        new("txtDescription") { Style = Ui.Caption, FontSize = 33, MaxLines = 3, VerticalAlign = VerticalAlign.Top, MinHeight = 75 };
 
     public static Button LevelEntry()
     {

@@ -257,7 +257,7 @@ internal static class TestScreenLayout
                 MinHeight = 88,
                 Children =
                 [
-                    screen.buttonRequestExplanation = Pill("buttonRequestExplanation", "iconAsk", Palette.OnAccent.WithAlpha(170), Palette.TextSecondary,
+                    screen.buttonRequestExplanation = Pill("buttonRequestExplanation", "iconAsk", Palette.Frost, Palette.TextSecondary,
                         language.Bind("askExplanation", PillCaption("txtAskExplanation", Palette.TextSecondary)), screen.ButtonRequestExplanation, width: 660),
                 ],
             },

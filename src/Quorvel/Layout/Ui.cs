@@ -34,6 +34,7 @@ internal static class Ui
         Style = Card,
         Size = (0, height),
         MinHeight = height,
+        GrowToContent = true,
         OnClick = onClick,
         HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(40, 120, 0, 0), Spacing = 40 },
         Controllers = controller == null ? [] : [controller],
@@ -43,7 +44,8 @@ internal static class Ui
             new Node("text")
             {
                 FlexibleWidth = 1,
-                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, textTop, 0), Spacing = gap, FitContentHeight = false },
+                GrowToContent = true,
+                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, textTop, 16), Spacing = gap, FitContentHeight = false },
                 Children = [title, subtitle],
             },
             arrow ?? Arrow(),
