@@ -339,4 +339,22 @@ internal static class LineIcons
         });
         c.DrawPath(funnel, p);
     }
+
+    /// <summary>A disc, half of it filled: light or dark.</summary>
+    public static void Theme(SKCanvas c)
+    {
+        using var p = Line();
+        c.DrawCircle(50, 50, 34, p);
+        using var fill = Ink.Fill(White);
+        using var half = Ink.Path(b => b.AddArc(new SKRect(16, 16, 84, 84), -90, 180));
+        c.DrawPath(half, fill);
+    }
+
+    /// <summary>A small and a large letter A: the text size.</summary>
+    public static void TextSize(SKCanvas c)
+    {
+        using var p = Ink.Stroke(White, Weight * 0.8f);
+        c.DrawLine(10, 80, 28, 40, p); c.DrawLine(28, 40, 46, 80, p); c.DrawLine(17, 66, 39, 66, p);
+        c.DrawLine(44, 84, 66, 18, p); c.DrawLine(66, 18, 90, 84, p); c.DrawLine(53, 60, 81, 60, p);
+    }
 }

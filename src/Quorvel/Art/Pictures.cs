@@ -75,6 +75,8 @@ public static class Pictures
         Square("iconMixed", LineIcons.Mixed);
         Square("iconQuestions", LineIcons.Questions);
         Square("iconFilter", LineIcons.Filter);
+        Square("iconTheme", LineIcons.Theme);
+        Square("iconTextSize", LineIcons.TextSize);
         Square("iconTranslate", LineIcons.Translate);
         Square("iconShare", LineIcons.Share);
         Square("iconSetting", LineIcons.Setting);
