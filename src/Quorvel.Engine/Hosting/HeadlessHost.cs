@@ -177,7 +177,6 @@ public sealed class HeadlessHost
         Stage.PointerDown(px.X, px.Y);
         Frame();
         Stage.PointerUp(px.X, px.Y);
-        Stage.PointerLeave();   // a tap is a touch: nothing stays hovered under the finger
         Frame();
         return this;
     }

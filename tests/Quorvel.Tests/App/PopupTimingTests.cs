@@ -93,7 +93,7 @@ public class PopupTimingTests
     public void The_keyboard_reaches_a_level_with_tab_and_opens_it_with_enter()
     {
         using var app = TestApp.Start();
-        for (var i = 0; i < 4; i++) app.Host.Press(Key.Tab);
+        for (var i = 0; i < 6; i++) app.Host.Press(Key.Tab);   // the header's two buttons, three cards, the first level
         Assert.Equal("ButtonLevelItem", app.Host.Stage.FocusedButton?.Name);
         app.Host.Press(Key.Enter);
         app.Wait(0.1);
