@@ -64,6 +64,13 @@ public class Label : Node
     /// <summary>The label's height follows its text (at its width), also inside layout groups.</summary>
     public bool AutoHeight { get => autoHeight; set => Set(ref autoHeight, value); }
 
+    /// <summary>
+    /// When the text does not fit the rect (more lines than <see cref="MaxLines"/>, or taller than the rect), it is
+    /// drawn smaller, down to this share of its size (1 = never shrink).
+    /// </summary>
+    public float ShrinkToFit { get => shrinkToFit; set => Set(ref shrinkToFit, Math.Clamp(value, 0.3f, 1f)); }
+    private float shrinkToFit = 1f;
+
     /// <summary>Fonts; null = the stage's fonts (or <see cref="FontSet.Default"/>).</summary>
     public FontSet? Fonts { get => fonts; set => Set(ref fonts, value); }
 
@@ -104,7 +111,7 @@ public class Label : Node
     protected internal override void OnDraw(SKCanvas canvas, SKRect rect)
     {
         if (text.Length == 0 || color.Alpha == 0) return;
-        var layout = GetLayout(rect.Width);
+        var layout = shrinkToFit < 1f ? FittedLayout(rect) : GetLayout(rect.Width);
         float y = verticalAlign switch
         {
             VerticalAlign.Top => 0,
@@ -112,6 +119,29 @@ public class Label : Node
             _ => (rect.Height - layout.Height) / 2,
         };
         layout.Draw(canvas, 0, y, Stage?.Themed(ColorRole.Text, color) ?? color);
+    }
+
+    private TextLayout? fitted;
+    private (TextLayout basis, float height) fittedKey;
+
+    // Steps down from the full size until the text fits its lines and the rect's height.
+    private TextLayout FittedLayout(SKRect rect)
+    {
+        var full = GetLayout(rect.Width);
+        if (!full.Truncated && full.Height <= rect.Height + 0.5f) return full;
+        if (fitted != null && ReferenceEquals(fittedKey.basis, full) && fittedKey.height == rect.Height) return fitted;
+        var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
+        float size = ShownFontSize, min = size * shrinkToFit;
+        var layout = full;
+        while (size > min)
+        {
+            size = Math.Max(min, size * 0.94f);
+            layout = TextLayout.Create(fs, text, size, bold, rect.Width, wrap, rich, align, maxLines);
+            if (!layout.Truncated && layout.Height <= rect.Height + 0.5f) break;
+        }
+        fitted = layout;
+        fittedKey = (full, rect.Height);
+        return layout;
     }
 
     internal static string RichTextPlain(string s)

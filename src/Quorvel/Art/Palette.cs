@@ -121,6 +121,9 @@ public static class Palette
     /// <summary>Text and icons on accents, the header and veils: white in both themes.</summary>
     public static readonly SKColor OnAccent = new(255, 255, 255);
 
+    /// <summary>The shade under a bar once a list scrolls beneath it (the engine's default colour).</summary>
+    public static readonly SKColor ScrollShade = Token(nameof(ScrollShade), new(20, 34, 54, 46), surface: new(0, 0, 0, 150));
+
     public static readonly SKColor PopupShadow = Token(nameof(PopupShadow), new(10, 20, 35, 90), surface: new(0, 0, 0, 160));
     public static readonly SKColor ButtonShadow = Token(nameof(ButtonShadow), new(0, 120, 170, 60), surface: new(0, 0, 0, 90));
 }
