@@ -102,6 +102,7 @@ internal static class WindowFirstFrame
             inner.Render(canvas, pixelWidth, pixelHeight);
         }
         public void PointerMove(float x, float y) => inner.PointerMove(x, y);
+        public void PointerLeave() => inner.PointerLeave();
         public void PointerDown(float x, float y) => inner.PointerDown(x, y);
         public void PointerUp(float x, float y) => inner.PointerUp(x, y);
         public void Wheel(float x, float y, float steps) => inner.Wheel(x, y, steps);

@@ -4,8 +4,9 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Engine.Hosting;
 
 /// <summary>
-/// The keyboard focus: one node at a time, moved by Tab/Shift+Tab in draw order and by the arrows spatially over
-/// the focusable nodes a user could reach now. A focused node inside a scrolling parent is revealed.
+/// The keyboard focus: one node at a time, moved by Tab/Shift+Tab in reading order (rows top to bottom, each row
+/// left to right) and by the arrows to the nearest node in that direction, over the focusable nodes a user could
+/// reach now. A focused node inside a scrolling parent is revealed.
 /// </summary>
 internal sealed class FocusNavigator(Stage stage)
 {
@@ -35,7 +36,7 @@ internal sealed class FocusNavigator(Stage stage)
     }
 
     /// <summary>
-    /// Active, focusable nodes a user could reach now, in draw order: not covered by another node at their centre
+    /// Active, focusable nodes a user could reach now, in reading order: not covered by another node at their centre
     /// (so nodes under an open popup are left out); nodes scrolled out of a visible scrolling parent count.
     /// </summary>
     public List<Node> Focusables()
@@ -43,7 +44,7 @@ internal sealed class FocusNavigator(Stage stage)
         stage.EnsureLayout();
         var list = new List<Node>();
         Collect(stage.Root, list);
-        return list;
+        return ReadingOrder(list);
 
         void Collect(Node n, List<Node> into)
         {
@@ -62,6 +63,27 @@ internal sealed class FocusNavigator(Stage stage)
         var scroller = ScrollingParent(node);
         return scroller != null && !scroller.ContainsCanvasPoint(c)
             && PointerRouter.IsSelfOrAncestor(scroller, stage.HitTest(scroller.CanvasCenter));
+    }
+
+    /// <summary>
+    /// Rows top to bottom, each left to right: a node whose middle lies within the first node of a row's height
+    /// joins that row. Ties keep draw order.
+    /// </summary>
+    internal static List<Node> ReadingOrder(List<Node> nodes)
+    {
+        var rects = nodes.Select((n, i) => (Node: n, Rect: n.CanvasRect, Index: i))
+            .OrderBy(x => x.Rect.Top).ThenBy(x => x.Index).ToList();
+        var ordered = new List<Node>(nodes.Count);
+        int start = 0;
+        while (start < rects.Count)
+        {
+            var first = rects[start].Rect;
+            int end = start + 1;
+            while (end < rects.Count && rects[end].Rect.MidY < first.Bottom && rects[end].Rect.Top < first.MidY + 1) end++;
+            ordered.AddRange(rects.Skip(start).Take(end - start).OrderBy(x => x.Rect.Left).ThenBy(x => x.Index).Select(x => x.Node));
+            start = end;
+        }
+        return ordered;
     }
 
     public static Node? ScrollingParent(Node node)
@@ -122,20 +144,24 @@ internal sealed class FocusNavigator(Stage stage)
         {
             if (n == cur) continue;
             var r = n.CanvasRect;
-            float along, across;
+            // The gap between facing edges, and how far the node lies off the current one's row or column
+            // (0 when they overlap): the nearest node in the direction wins, one in line before one off to a side.
+            float along, across, centres;
             switch (move)
             {
-                case FocusMove.Down: along = r.MidY - c.MidY; across = Math.Abs(r.MidX - c.MidX); break;
-                case FocusMove.Up: along = c.MidY - r.MidY; across = Math.Abs(r.MidX - c.MidX); break;
-                case FocusMove.Right: along = r.MidX - c.MidX; across = Math.Abs(r.MidY - c.MidY); break;
-                default: along = c.MidX - r.MidX; across = Math.Abs(r.MidY - c.MidY); break;
+                case FocusMove.Down: along = r.Top - c.Bottom; centres = r.MidY - c.MidY; across = Gap(r.Left, r.Right, c.Left, c.Right); break;
+                case FocusMove.Up: along = c.Top - r.Bottom; centres = c.MidY - r.MidY; across = Gap(r.Left, r.Right, c.Left, c.Right); break;
+                case FocusMove.Right: along = r.Left - c.Right; centres = r.MidX - c.MidX; across = Gap(r.Top, r.Bottom, c.Top, c.Bottom); break;
+                default: along = c.Left - r.Right; centres = c.MidX - r.MidX; across = Gap(r.Top, r.Bottom, c.Top, c.Bottom); break;
             }
-            if (along <= 1) continue;
-            float score = along + across * 2;
+            if (centres <= 1) continue;
+            float score = Math.Max(0, along) + across * 3;
             if (score < bestScore) { bestScore = score; best = n; }
         }
         return best;
     }
+
+    private static float Gap(float a0, float a1, float b0, float b1) => Math.Max(0, Math.Max(a0 - b1, b0 - a1));
 
     /// <summary>Drop the focus of a node that left the stage, became inactive or is being destroyed.</summary>
     public void Validate()

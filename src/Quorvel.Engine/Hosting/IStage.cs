@@ -23,6 +23,7 @@ public interface IStage
     void Render(SKCanvas canvas, int pixelWidth, int pixelHeight);
 
     void PointerMove(float x, float y);
+    void PointerLeave();
     void PointerDown(float x, float y);
     void PointerUp(float x, float y);
     /// <summary>Wheel steps, positive away from the user (content moves down).</summary>

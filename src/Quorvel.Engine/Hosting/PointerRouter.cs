@@ -46,6 +46,24 @@ internal sealed class PointerRouter(Stage stage, FocusNavigator focus)
             stage.Tell(t, () => t.OnPointerMove(new PointerEvent(p, pressPoint, TargetAt(p) == t, true)), nameof(Node.OnPointerMove));
     }
 
+    /// <summary>
+    /// After a scroll or a layout change the pointer may be over another node: hover follows, while the pointer
+    /// rests and is not pressed. With no pointer known (at start, after it left) nothing is hovered.
+    /// </summary>
+    public void Refresh()
+    {
+        if (down) return;
+        SetHover(stage.Input.PointerPosition is { } p ? TargetAt(p) : null);
+    }
+
+    /// <summary>The pointer left the surface (or a touch lifted): nothing stays hovered.</summary>
+    public void Leave()
+    {
+        if (down) return;
+        stage.Input.PointerPosition = null;
+        SetHover(null);
+    }
+
     public void Down(SKPoint p)
     {
         stage.Input.PointerPosition = p;

@@ -82,8 +82,9 @@ public sealed class ScriptRunner
     {
         switch (step)
         {
-            case "tap": Need(a, 1); host.Tap(a[0]); break;
-            case "tap-text": Need(a, 1); host.TapText(a[0]); break;
+            // A script's tap is a touch: the finger lifts, so no card stays hovered in later shots.
+            case "tap": Need(a, 1); host.Tap(a[0]); host.Stage.PointerLeave(); break;
+            case "tap-text": Need(a, 1); host.TapText(a[0]); host.Stage.PointerLeave(); break;
             case "type": Need(a, 1); host.Type(a[0]); break;
             case "key":
             {

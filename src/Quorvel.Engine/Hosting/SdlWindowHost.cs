@@ -329,6 +329,9 @@ public static unsafe class SdlWindowHost
                 case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
                     NoteGeometry();
                     break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                    stage.PointerLeave();
+                    break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                     stage.PointerMove(e.motion.x * pointScaleX, e.motion.y * pointScaleY);
                     break;

@@ -38,10 +38,10 @@ public sealed partial class Stage
         float s = fit.Scale;
         int save = canvas.Save();
         canvas.ResetMatrix();
-        canvas.Clear(LetterboxColor);
+        canvas.Clear(Themed(ColorRole.Surface, LetterboxColor));
         var canvasRect = SKRect.Create(0, 0, pixelWidth, pixelHeight);
         canvas.ClipRect(canvasRect);
-        using (var bg = new SKPaint { Color = ClearColor })
+        using (var bg = new SKPaint { Color = Themed(ColorRole.Surface, ClearColor) })
             canvas.DrawRect(canvasRect, bg);
         var baseMatrix = SKMatrix.CreateScale(s, s);
         try

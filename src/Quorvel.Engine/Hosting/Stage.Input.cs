@@ -73,6 +73,13 @@ public sealed partial class Stage
         pointer.Move(PixelToCanvas(x, y));
     }
 
+    /// <summary>The pointer left the window (or a touch ended): hover ends.</summary>
+    public void PointerLeave()
+    {
+        using var _ = Enter();
+        pointer.Leave();
+    }
+
     public void PointerDown(float x, float y)
     {
         using var _ = Enter();

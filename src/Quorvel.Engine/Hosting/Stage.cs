@@ -27,6 +27,7 @@ public sealed partial class Stage : IStage
     private long version = 1;
     private long renderedVersion;
     private long layoutVersion;
+    private long hoverVersion;
     private bool inLayout;
     private bool inputPending;
     private bool quitRequested;
@@ -76,6 +77,47 @@ public sealed partial class Stage : IStage
     public SKColor LetterboxColor { get; set; }
 
     public SKColor FocusRingColor { get; set; }
+
+    /// <summary>Drawn around the focus ring, so the ring shows on dark bars and light cards alike (transparent = none).</summary>
+    public SKColor FocusHaloColor { get; set; } = SKColors.Transparent;
+
+    /// <summary>How colours are shown: nodes keep their layout's colours and the theme maps them when drawn.</summary>
+    public ColorTheme Theme
+    {
+        get => theme;
+        set
+        {
+            value ??= ColorTheme.Identity;
+            if (ReferenceEquals(theme, value)) return;
+            theme = value;
+            Invalidate();
+            ThemeChanged?.Invoke();
+        }
+    }
+    private ColorTheme theme = ColorTheme.Identity;
+
+    /// <summary>Raised after <see cref="Theme"/> changed.</summary>
+    public event Action? ThemeChanged;
+
+    /// <summary>
+    /// Factor on every label's and field's font size (1 = as designed). Labels with a height that follows their
+    /// text grow with it at the next layout.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set
+        {
+            value = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+            if (textScale == value) return;
+            textScale = value;
+            Invalidate();
+        }
+    }
+    private float textScale = 1f;
+
+    /// <summary>A colour as the current theme draws it.</summary>
+    public SKColor Themed(ColorRole role, SKColor c) => theme.Map(role, c);
 
     public FontSet? Fonts { get; set; }
 
@@ -165,6 +207,13 @@ public sealed partial class Stage : IStage
         lifecycle.RunDestroys();
         Input.EndFrame();
         EnsureLayout();   // the next frame's code reads laid-out sizes and positions
+        if (hoverVersion != version)
+        {
+            // Something moved (a scroll, a new screen): the node under a resting pointer may have changed.
+            pointer.Refresh();
+            EnsureLayout();
+            hoverVersion = version;
+        }
     }
 
     /// <summary>Run the start-up steps that are due now (the first Tick does this too).</summary>

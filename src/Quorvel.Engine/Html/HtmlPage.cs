@@ -33,8 +33,9 @@ internal sealed class HtmlPage : IDisposable
         CanvasColor = canvas;
     }
 
-    public static HtmlPage Parse(string html, FontSet fonts, float scale, float viewportCssWidth)
+    public static HtmlPage Parse(string html, FontSet fonts, float scale, float viewportCssWidth, bool dark = false)
     {
+        html = ColorSchemeQueries.Resolve(html ?? "", dark);
         var config = Configuration.Default.WithCss();
         using var context = BrowsingContext.New(config);
         var parser = new HtmlParser(new HtmlParserOptions { IsScripting = false }, context);

@@ -19,7 +19,7 @@ public class HtmlView : Node
     private SKColor background = SKColors.White;
     private bool autoHeight = true;
     private HtmlPage? page;
-    private (string Html, float Scale, FontSet Fonts, float Viewport) pageKey;
+    private (string Html, float Scale, FontSet Fonts, float Viewport, bool Dark) pageKey;
 
     public HtmlView(string name = "", Vec2? size = null) : base(name, size) { }
 
@@ -118,7 +118,7 @@ public class HtmlView : Node
         ArgumentNullException.ThrowIfNull(canvas);
         var p = PageAt(width);
         var rect = SKRect.Create(0, 0, Math.Max(1, width), float.IsNaN(height) ? p.Height : height);
-        var bg = p.CanvasColor ?? background;
+        var bg = p.CanvasColor ?? Stage?.Themed(Rendering.ColorRole.Surface, background) ?? background;
         if (bg.Alpha > 0)
         {
             using var paint = new SKPaint { Color = bg };
@@ -137,11 +137,13 @@ public class HtmlView : Node
     {
         width = Math.Max(1, width);
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
-        var key = (html, cssPixel, fs, MathF.Round(width / cssPixel));
+        bool dark = Stage?.Theme.IsDark == true;
+        float px = cssPixel * (Stage?.TextScale ?? 1f);   // the text size setting zooms the page
+        var key = (html, px, fs, MathF.Round(width / px), dark);
         if (page == null || pageKey != key)
         {
             page?.Dispose();
-            page = HtmlPage.Parse(html, fs, cssPixel, width / cssPixel);
+            page = HtmlPage.Parse(html, fs, px, width / px, dark);
             pageKey = key;
         }
         page.Layout(width);

@@ -114,4 +114,15 @@ public static class Shapes
         }
         p.StrokeCap = SKStrokeCap.Butt;
     }
+
+    /// <summary>The keyboard focus ring around a widget: a halo, then the ring, both as the stage's theme shows them.</summary>
+    internal static void FocusRing(SKCanvas canvas, SKRect rect, float cornerRadius, Hosting.Stage stage)
+    {
+        const float gap = 6, width = 6, halo = 4;
+        var ring = SKRect.Inflate(rect, gap, gap);
+        var haloColor = stage.Themed(ColorRole.Surface, stage.FocusHaloColor);
+        if (haloColor.Alpha > 0)
+            StrokeRoundRect(canvas, SKRect.Inflate(ring, halo, halo), cornerRadius + gap + halo, haloColor, width + halo * 2);
+        StrokeRoundRect(canvas, ring, cornerRadius + gap, stage.Themed(ColorRole.Surface, stage.FocusRingColor), width);
+    }
 }

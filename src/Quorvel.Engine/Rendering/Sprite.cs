@@ -14,6 +14,9 @@ public sealed class Sprite : IDumpable
 
     public string Name { get; }
 
+    /// <summary>A shape (badge, row background) rather than a glyph: themes colour its tint as a surface.</summary>
+    public bool IsShape { get; set; }
+
     /// <summary>Natural aspect (width / height), used when an image keeps its proportions.</summary>
     public float Aspect { get; }
 

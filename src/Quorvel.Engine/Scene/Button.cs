@@ -38,7 +38,7 @@ public class Button : ImageView
     public event Action? Clicked;
 
     /// <summary>Colour factor while hovered (1 = no change).</summary>
-    public float HoverShade { get; set; } = 0.97f;
+    public float HoverShade { get; set; } = 0.95f;
 
     /// <summary>Colour factor while pressed.</summary>
     public float PressedShade { get; set; } = 0.8f;
@@ -99,18 +99,23 @@ public class Button : ImageView
     {
         get
         {
-            var c = Color;
+            var c = Themed(FillRole, Color);
             float f = !interactable ? 1f : pressed ? PressedShade : hovered ? HoverShade : 1f;
             if (f == 1f) return c;
+            // On a dark theme a darker shade of a dark card would not show: lighten by as much instead.
+            if (Stage?.Theme.IsDark == true && Luma(c) < 0.5f)
+            {
+                float g = Math.Min(1f, (1f - f) * 1.6f);
+                return new SKColor((byte)(c.Red + (255 - c.Red) * g), (byte)(c.Green + (255 - c.Green) * g), (byte)(c.Blue + (255 - c.Blue) * g), c.Alpha);
+            }
             return new SKColor((byte)(c.Red * f), (byte)(c.Green * f), (byte)(c.Blue * f), c.Alpha);
         }
     }
 
+    private static float Luma(SKColor c) => (0.2126f * c.Red + 0.7152f * c.Green + 0.0722f * c.Blue) / 255f;
+
     protected internal override void OnDrawOver(SKCanvas canvas, SKRect rect)
     {
-        if (!IsFocused || Stage == null) return;
-        float gap = 6;
-        var ring = SKRect.Inflate(rect, gap, gap);
-        Shapes.StrokeRoundRect(canvas, ring, CornerRadius + gap, Stage.FocusRingColor, 6);
+        if (IsFocused && Stage != null) Shapes.FocusRing(canvas, rect, CornerRadius, Stage);
     }
 }

@@ -54,6 +54,27 @@ public sealed record HorizontalLayoutGroup
         return (any ? y + lineHeight : Padding.Top) + Padding.Bottom;
     }
 
+    /// <summary>The height the row's tallest child asks for at this width (padding included): for rows that grow with their text.</summary>
+    public float MeasureRow(Node node, float width)
+    {
+        if (Wrap) return Measure(node, width);
+        var kids = node.LaidOutChildren().ToList();
+        float room = width - Padding.Left - Padding.Right - Spacing * Math.Max(0, kids.Count - 1);
+        float flexTotal = 0;
+        foreach (var c in kids)
+        {
+            if (c.FlexibleWidth > 0) flexTotal += c.FlexibleWidth;
+            else room -= FixedWidth(c);
+        }
+        float tallest = 0;
+        foreach (var c in kids)
+        {
+            float cw = c.FlexibleWidth > 0 ? Math.Max(c.MinWidth, Math.Max(0, room) * c.FlexibleWidth / flexTotal) : FixedWidth(c);
+            tallest = Math.Max(tallest, c.MeasureHeight(cw));
+        }
+        return tallest + Padding.Top + Padding.Bottom;
+    }
+
     internal void Arrange(Node node, Vec2 size)
     {
         if (Wrap)

@@ -96,8 +96,14 @@ public class ImageView : Node
     /// <summary>Keep the sprite's proportions, centred in the rect.</summary>
     public bool PreserveAspect { get => preserveAspect; set => Set(ref preserveAspect, value); }
 
-    /// <summary>Colour this frame's draw uses (buttons darken it when pressed).</summary>
-    protected virtual SKColor EffectiveColor => color;
+    /// <summary>Colour this frame's draw uses, as the theme shows it (buttons shade it when hovered or pressed).</summary>
+    protected virtual SKColor EffectiveColor => Themed(FillRole, color);
+
+    /// <summary>What <see cref="Color"/> paints: a glyph's tint, or a surface (no picture, or a shape picture).</summary>
+    protected ColorRole FillRole => sprite == null || sprite.IsShape ? ColorRole.Surface : ColorRole.Picture;
+
+    /// <summary>A colour as the stage's theme draws it (unchanged off stage).</summary>
+    protected SKColor Themed(ColorRole role, SKColor c) => Stage?.Themed(role, c) ?? c;
 
     protected internal override void OnDraw(SKCanvas canvas, SKRect rect)
     {
@@ -106,7 +112,7 @@ public class ImageView : Node
         if (filled && fillAmount <= 0f) return;
 
         if (sprite == null && shadowColor.Alpha > 0 && !filled)
-            Shapes.Shadow(canvas, rect, cornerRadius, shadowColor, shadowBlur, new SKPoint(shadowOffset.X, -shadowOffset.Y));
+            Shapes.Shadow(canvas, rect, cornerRadius, Themed(ColorRole.Surface, shadowColor), shadowBlur, new SKPoint(shadowOffset.X, -shadowOffset.Y));
 
         int save = canvas.Save();
         if (filled) ClipFill(canvas, rect);
@@ -122,7 +128,7 @@ public class ImageView : Node
             Shapes.FillRoundRect(canvas, rect, cornerRadius, c);
         }
         if (borderWidth > 0 && borderColor.Alpha > 0)
-            Shapes.StrokeRoundRect(canvas, rect, cornerRadius, borderColor, borderWidth);
+            Shapes.StrokeRoundRect(canvas, rect, cornerRadius, Themed(ColorRole.Surface, borderColor), borderWidth);
         canvas.RestoreToCount(save);
     }
 

@@ -64,6 +64,9 @@ public class InputField : ImageView
     public SKColor SelectionColor { get => selectionColor; set => Set(ref selectionColor, value); }
     public SKColor CaretColor { get => caretColor; set => Set(ref caretColor, value); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
+
+    /// <summary>The size drawn: <see cref="FontSize"/> times the stage's text scale.</summary>
+    public float ShownFontSize => fontSize * (Stage?.TextScale ?? 1f);
     public bool Bold { get => bold; set => Set(ref bold, value); }
 
     /// <summary>Inset of the text in the box (top and bottom are ignored: the line is centred).</summary>
@@ -112,6 +115,7 @@ public class InputField : ImageView
     public override bool TakesPointer => true;
     public override bool InputEnabled => interactable;
     public override bool AcceptsText => interactable;
+    public override bool Focusable => interactable;
 
     public void SelectAll()
     {
@@ -339,10 +343,11 @@ public class InputField : ImageView
     private TextLayout GetLayout(string s)
     {
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
-        var key = (s, fontSize, bold, fs);
+        float size = ShownFontSize;
+        var key = (s, size, bold, fs);
         if (cached == null || cacheKey != key)
         {
-            cached = TextLayout.Create(fs, s, fontSize, bold, float.PositiveInfinity, false, false, TextAlign.Left);
+            cached = TextLayout.Create(fs, s, size, bold, float.PositiveInfinity, false, false, TextAlign.Left);
             cacheKey = key;
         }
         return cached;
@@ -363,9 +368,9 @@ public class InputField : ImageView
             if (placeholder.Length > 0)
             {
                 var ph = GetPlaceholderLayout(inner.Width);
-                ph.Draw(canvas, inner.Left, inner.MidY - ph.Height / 2, placeholderColor);
+                ph.Draw(canvas, inner.Left, inner.MidY - ph.Height / 2, Themed(ColorRole.Text, placeholderColor));
             }
-            if (focused) DrawCaret(canvas, inner.Left, inner.MidY, GetLayout("").LineHeight > 0 ? GetLayout("").LineHeight : fontSize * 1.3f);
+            if (focused) DrawCaret(canvas, inner.Left, inner.MidY, GetLayout("").LineHeight > 0 ? GetLayout("").LineHeight : ShownFontSize * 1.3f);
             canvas.RestoreToCount(save);
             scrollX = 0;
             return;
@@ -391,15 +396,15 @@ public class InputField : ImageView
         if (focused && HasSelection && composition.Length == 0)
         {
             float a = layout.CaretPosition(SelectionStart).X, b = layout.CaretPosition(SelectionEnd).X;
-            Shapes.FillRoundRect(canvas, new SKRect(x0 + a, top, x0 + b, top + layout.Height), 0, selectionColor);
+            Shapes.FillRoundRect(canvas, new SKRect(x0 + a, top, x0 + b, top + layout.Height), 0, Themed(ColorRole.Surface, selectionColor));
         }
 
-        layout.Draw(canvas, x0, top, textColor);
+        layout.Draw(canvas, x0, top, Themed(ColorRole.Text, textColor));
 
         if (composition.Length > 0)
         {
             float a = layout.CaretPosition(caret).X, b = layout.CaretPosition(caret + composition.Length).X;
-            using var p = new SKPaint { IsAntialias = true, Color = textColor, StrokeWidth = 3, Style = SKPaintStyle.Stroke };
+            using var p = new SKPaint { IsAntialias = true, Color = Themed(ColorRole.Text, textColor), StrokeWidth = 3, Style = SKPaintStyle.Stroke };
             float uy = top + layout.Height - 2;
             canvas.DrawLine(x0 + a, uy, x0 + b, uy, p);
         }
@@ -409,15 +414,20 @@ public class InputField : ImageView
         canvas.RestoreToCount(save);
     }
 
+    protected internal override void OnDrawOver(SKCanvas canvas, SKRect rect)
+    {
+        if (IsFocused && Stage != null) Shapes.FocusRing(canvas, rect, CornerRadius, Stage);
+    }
+
     private TextLayout? placeholderCache;
     private (string, float, float) placeholderKey;
 
     private TextLayout GetPlaceholderLayout(float width)
     {
-        var key = (placeholder, fontSize, width);
+        var key = (placeholder, ShownFontSize, width);
         if (placeholderCache == null || placeholderKey != key)
         {
-            placeholderCache = TextLayout.Create(fonts ?? Stage?.Fonts ?? FontSet.Default, placeholder, fontSize, bold, width, false, false, TextAlign.Left, 1);
+            placeholderCache = TextLayout.Create(fonts ?? Stage?.Fonts ?? FontSet.Default, placeholder, ShownFontSize, bold, width, false, false, TextAlign.Left, 1);
             placeholderKey = key;
         }
         return placeholderCache;
@@ -425,7 +435,7 @@ public class InputField : ImageView
 
     private void DrawCaret(SKCanvas canvas, float x, float midY, float height)
     {
-        if (height <= 0) height = fontSize * 1.3f;
-        Shapes.FillRoundRect(canvas, new SKRect(x - 1.5f, midY - height / 2, x + 1.5f, midY + height / 2), 0, caretColor);
+        if (height <= 0) height = ShownFontSize * 1.3f;
+        Shapes.FillRoundRect(canvas, new SKRect(x - 1.5f, midY - height / 2, x + 1.5f, midY + height / 2), 0, Themed(ColorRole.Text, caretColor));
     }
 }

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Text;
 using SkiaSharp;
 
@@ -63,10 +64,20 @@ public class Label : Node
     /// <summary>The label's height follows its text (at its width), also inside layout groups.</summary>
     public bool AutoHeight { get => autoHeight; set => Set(ref autoHeight, value); }
 
+    /// <summary>
+    /// When the text does not fit the rect (more lines than <see cref="MaxLines"/>, or taller than the rect), it is
+    /// drawn smaller, down to this share of its size (1 = never shrink).
+    /// </summary>
+    public float ShrinkToFit { get => shrinkToFit; set => Set(ref shrinkToFit, Math.Clamp(value, 0.3f, 1f)); }
+    private float shrinkToFit = 1f;
+
     /// <summary>Fonts; null = the stage's fonts (or <see cref="FontSet.Default"/>).</summary>
     public FontSet? Fonts { get => fonts; set => Set(ref fonts, value); }
 
     public override string? DisplayText => text;
+
+    /// <summary>The size drawn: <see cref="FontSize"/> times the stage's text scale.</summary>
+    public float ShownFontSize => fontSize * (Stage?.TextScale ?? 1f);
 
     /// <summary>The text without markup (what a reader sees).</summary>
     public string PlainText => rich ? RichTextPlain(text) : text;
@@ -76,7 +87,8 @@ public class Label : Node
 
     public override float MeasureHeight(float width)
     {
-        if (!autoHeight) return base.MeasureHeight(width);
+        // A fixed-height label in a layout group still makes room for text grown by the text size.
+        if (!autoHeight) return Math.Max(base.MeasureHeight(width), (Stage?.TextScale ?? 1f) > 1f ? TextHeight(width) : 0);
         return Math.Max(MinHeight, TextHeight(width));
     }
 
@@ -86,10 +98,11 @@ public class Label : Node
     public TextLayout GetLayout(float width)
     {
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
-        var key = (text, fontSize, bold, width, wrap, rich, align, maxLines, fs);
+        float size = ShownFontSize;
+        var key = (text, size, bold, width, wrap, rich, align, maxLines, fs);
         if (cached == null || cacheKey != key)
         {
-            cached = TextLayout.Create(fs, text, fontSize, bold, width, wrap, rich, align, maxLines);
+            cached = TextLayout.Create(fs, text, size, bold, width, wrap, rich, align, maxLines);
             cacheKey = key;
         }
         return cached;
@@ -98,14 +111,37 @@ public class Label : Node
     protected internal override void OnDraw(SKCanvas canvas, SKRect rect)
     {
         if (text.Length == 0 || color.Alpha == 0) return;
-        var layout = GetLayout(rect.Width);
+        var layout = shrinkToFit < 1f ? FittedLayout(rect) : GetLayout(rect.Width);
         float y = verticalAlign switch
         {
             VerticalAlign.Top => 0,
             VerticalAlign.Bottom => rect.Height - layout.Height,
             _ => (rect.Height - layout.Height) / 2,
         };
-        layout.Draw(canvas, 0, y, color);
+        layout.Draw(canvas, 0, y, Stage?.Themed(ColorRole.Text, color) ?? color);
+    }
+
+    private TextLayout? fitted;
+    private (TextLayout basis, float height) fittedKey;
+
+    // Steps down from the full size until the text fits its lines and the rect's height.
+    private TextLayout FittedLayout(SKRect rect)
+    {
+        var full = GetLayout(rect.Width);
+        if (!full.Truncated && full.Height <= rect.Height + 0.5f) return full;
+        if (fitted != null && ReferenceEquals(fittedKey.basis, full) && fittedKey.height == rect.Height) return fitted;
+        var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
+        float size = ShownFontSize, min = size * shrinkToFit;
+        var layout = full;
+        while (size > min)
+        {
+            size = Math.Max(min, size * 0.94f);
+            layout = TextLayout.Create(fs, text, size, bold, rect.Width, wrap, rich, align, maxLines);
+            if (!layout.Truncated && layout.Height <= rect.Height + 0.5f) break;
+        }
+        fitted = layout;
+        fittedKey = (full, rect.Height);
+        return layout;
     }
 
     internal static string RichTextPlain(string s)

@@ -53,9 +53,17 @@ public partial class Node
         else if (horizontalLayout is { Wrap: true } wrapping)
             h = wrapping.Measure(this, width);
         else
+        {
             h = sizeDelta.Y;   // in a layout group a plain node is as tall as its Size (or MinHeight)
+            // A card of a fixed height still makes room when its text grows (a larger text size).
+            if (GrowToContent)
+                h = Math.Max(h, verticalLayout?.Measure(this, width) ?? horizontalLayout?.MeasureRow(this, width) ?? 0);
+        }
         return Math.Max(minHeight, h);
     }
+
+    /// <summary>In a layout group, at least as tall as its own layout's content, though it has a fixed height.</summary>
+    public bool GrowToContent { get; set; }
 
     /// <summary>Extra opacity factor of this node's subtree (disabled buttons fade).</summary>
     internal virtual float GroupAlphaFactor => 1f;

@@ -29,6 +29,29 @@ public class ScrollView : ImageView
         base.Insert(0, content);
     }
 
+    /// <summary>
+    /// Once the content is scrolled, a soft shade this tall falls from the top edge, so the list reads as passing
+    /// under whatever bar sits above it rather than being cut off (0 = none).
+    /// </summary>
+    public float EdgeShade { get; set; } = 28;
+
+    /// <summary>The shade's darkest colour at the very edge.</summary>
+    public SKColor EdgeShadeColor { get; set; } = new(20, 34, 54, 46);
+
+    protected internal override void OnDrawOver(SKCanvas canvas, SKRect rect)
+    {
+        base.OnDrawOver(canvas, rect);
+        if (EdgeShade <= 0 || ScrollOffset <= 0.5f) return;
+        // Fades in over the first few units of scrolling instead of popping up.
+        float strength = Math.Min(1f, ScrollOffset / EdgeShade);
+        var c = Stage?.Themed(Rendering.ColorRole.Surface, EdgeShadeColor) ?? EdgeShadeColor;
+        var top = c.WithAlpha((byte)(c.Alpha * strength));
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Top + EdgeShade),
+            [top, top.WithAlpha(0)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawRect(new SKRect(rect.Left, rect.Top, rect.Right, rect.Top + EdgeShade), paint);
+    }
+
     /// <summary>The scrolled node; its height is the scrollable height.</summary>
     public Node Content => content;
 

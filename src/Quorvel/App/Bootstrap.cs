@@ -16,8 +16,9 @@ internal static class Bootstrap
     private const int StartUpFailed = 2;
 
     /// <summary>The app on a stage, given its platform services. This is the one place the app plugs in.</summary>
-    private static AppInstance CreateApp(PlatformServices platform) =>
-        new(QuorvelApp.Create(platform), () => JsonSerializer.SerializeToNode(
+    /// A window follows the desktop's colour scheme through its portal; a headless run has no desktop to ask.
+    private static AppInstance CreateApp(PlatformServices platform, bool headless) =>
+        new(QuorvelApp.Create(platform, desktop: headless ? null : new Appearance.PortalAppearance(platform.Log.Write)), () => JsonSerializer.SerializeToNode(
             new AppDumpState(UIScreenController.uIScreenController.stack_ScreensShowing.ToArray()), AppJsonContext.Default.AppDumpState));
 
     public static int Run(BootstrapOptions options)
@@ -69,7 +70,7 @@ internal static class Bootstrap
     {
         try
         {
-            return CreateApp(platform);
+            return CreateApp(platform, o.Headless);
         }
         catch (TextFileException e)
         {

@@ -11,7 +11,7 @@ namespace Quorvel;
 public partial class GameController
 {
     private const float LoadingTurnDegreesPerSecond = 500f;
-    private static readonly SKColor DimGrey = new(56, 56, 56);
+    private static readonly SKColor DimGrey = Art.Palette.Dim;
 
     public void ShowPopupLoading() => ShowLoadingIcon(loadingPopup, iconLoadingTransform);
 

@@ -1,3 +1,4 @@
+using Quorvel.Appearance;
 using Quorvel.Art;
 using Quorvel.Data;
 using Quorvel.Engine.Hosting;
@@ -14,7 +15,8 @@ public static class QuorvelApp
     public static readonly AppIdentity Identity = new("Quorvel");
 
     /// <param name="packagedDataPath">Where the packaged files are; beside the executable unless a test says otherwise.</param>
-    public static Stage Create(PlatformServices platform, string? packagedDataPath = null)
+    /// <param name="desktop">Asked for the colour scheme when the theme follows the desktop; none (light) unless given.</param>
+    public static Stage Create(PlatformServices platform, string? packagedDataPath = null, IDesktopAppearance? desktop = null)
     {
         AppPlatform.Services = platform;
         var packaged = packagedDataPath ?? platform.Paths.PackagedDataPath;
@@ -32,6 +34,7 @@ public static class QuorvelApp
             Log = platform.Log.Write,
             Lifetime = platform.Lifetime,
         };
+        AppearanceController.appearance = new AppearanceController(stage, platform.Preferences, desktop ?? new NoDesktopAppearance());
 
         // The text file ships in the same packaged folder as the content database. It is checked before the
         // scene is built, so a broken file stops the app with its own message.

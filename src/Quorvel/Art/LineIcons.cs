@@ -296,4 +296,65 @@ internal static class LineIcons
         using var head = Ink.Path(b => { b.MoveTo(66, 12); b.LineTo(65, 29); b.LineTo(48, 28); });
         c.DrawPath(head, p);
     }
+
+    /// <summary>Two stacked cards: tests that mix a level's topics.</summary>
+    public static void Mixed(SKCanvas c)
+    {
+        using var p = Ink.Stroke(White, Weight * 0.85f);
+        // The card behind shows only where the front one does not cover it.
+        using (var back = Ink.Path(b =>
+        {
+            b.MoveTo(34, 64); b.LineTo(28, 64); b.QuadTo(20, 64, 20, 56); b.LineTo(20, 24); b.QuadTo(20, 16, 28, 16);
+            b.LineTo(60, 16); b.QuadTo(68, 16, 68, 24); b.LineTo(68, 34);
+        })) c.DrawPath(back, p);
+        using (var front = Ink.RoundRect(new SKRect(34, 34, 82, 84), 9)) c.DrawPath(front, p);
+        c.DrawLine(46, 52, 70, 52, p);
+        c.DrawLine(46, 66, 62, 66, p);
+    }
+
+    /// <summary>A sheet with ticked lines: the questions of a test.</summary>
+    public static void Questions(SKCanvas c)
+    {
+        using var p = Ink.Stroke(White, Weight * 0.8f);
+        using (var sheet = Ink.RoundRect(new SKRect(20, 12, 80, 88), 10)) c.DrawPath(sheet, p);
+        using var thin = Ink.Stroke(White, Weight * 0.6f);
+        c.DrawLine(34, 34, 66, 34, thin);
+        c.DrawLine(34, 50, 66, 50, thin);
+        c.DrawLine(34, 66, 54, 66, thin);
+    }
+
+    /// <summary>A funnel: narrowing a list to some topics.</summary>
+    public static void Filter(SKCanvas c)
+    {
+        using var p = Line();
+        using var funnel = Ink.Path(b =>
+        {
+            b.MoveTo(14, 20);
+            b.LineTo(86, 20);
+            b.LineTo(58, 52);
+            b.LineTo(58, 80);
+            b.LineTo(42, 88);
+            b.LineTo(42, 52);
+            b.Close();
+        });
+        c.DrawPath(funnel, p);
+    }
+
+    /// <summary>A disc, half of it filled: light or dark.</summary>
+    public static void Theme(SKCanvas c)
+    {
+        using var p = Line();
+        c.DrawCircle(50, 50, 34, p);
+        using var fill = Ink.Fill(White);
+        using var half = Ink.Path(b => b.AddArc(new SKRect(16, 16, 84, 84), -90, 180));
+        c.DrawPath(half, fill);
+    }
+
+    /// <summary>A small and a large letter A: the text size.</summary>
+    public static void TextSize(SKCanvas c)
+    {
+        using var p = Ink.Stroke(White, Weight * 0.8f);
+        c.DrawLine(10, 80, 28, 40, p); c.DrawLine(28, 40, 46, 80, p); c.DrawLine(17, 66, 39, 66, p);
+        c.DrawLine(44, 84, 66, 18, p); c.DrawLine(66, 18, 90, 84, p); c.DrawLine(53, 60, 81, 60, p);
+    }
 }

@@ -69,7 +69,14 @@ public static class Pictures
         Square("iconStar", Marks.Star);
         Square("iconHand", Marks.Hand);
         Square("iconBack", LineIcons.Back);
-        Square("iconTheory", LineIcons.Theory);
+        // One picture per meaning: theory is the book everywhere, the bulb explains, favorites are bookmarks.
+        Square("iconTheory", LineIcons.Book);
+        Square("iconExplanation", LineIcons.Theory);
+        Square("iconMixed", LineIcons.Mixed);
+        Square("iconQuestions", LineIcons.Questions);
+        Square("iconFilter", LineIcons.Filter);
+        Square("iconTheme", LineIcons.Theme);
+        Square("iconTextSize", LineIcons.TextSize);
         Square("iconTranslate", LineIcons.Translate);
         Square("iconShare", LineIcons.Share);
         Square("iconSetting", LineIcons.Setting);
@@ -77,7 +84,7 @@ public static class Pictures
         Square("iconBadge", LineIcons.Badge);
         Square("iconLoading", LineIcons.Loading);
         Square("iconRandom", LineIcons.Random);
-        Square("iconFavorites", LineIcons.Favorites);
+        Square("iconFavorites", LineIcons.BookmarkOutline);
         Square("iconBook", LineIcons.Book);
         Square("iconReport", LineIcons.Flag);
         Square("iconAsk", LineIcons.Ask);
@@ -121,6 +128,9 @@ public static class Pictures
         Moods("avatarBookResult", MascotMoods.Result, 0);
         Moods("avatarMistakes", MascotMoods.Mistakes, 0);
 
+        // Shapes take a theme's surface colours; glyphs keep their tint.
+        foreach (var shape in new[] { "iconCircle", "iconBadge", "bgButtonChoice", "bgButtonChoice_Choose", "bgCard", "bgHeader" })
+            map[shape].IsShape = true;
         return map;
     }
 }

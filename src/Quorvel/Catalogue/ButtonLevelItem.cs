@@ -17,7 +17,7 @@ public sealed class ButtonLevelItem : Controller
     public string? strButtonLevelMixedName;
     public int buttonLevelID;
 
-    private static readonly SKColor[] Accents = [Palette.Green, Palette.Blue, Palette.Orange, Palette.Red];
+    private static readonly SKColor[] Accents = [Palette.GreenDeep, Palette.BlueDeep, Palette.OrangeDeep, Palette.RedDeep];
 
     protected override void Awake() => Wiring.Check(this, [txtButtonLevelName, txtButtonLevelDescription, txtButtonLevelNumb, imageIconLevel]);
 

@@ -146,9 +146,7 @@ public partial class GameController
 
         // The query is the user's text: escaped so that it is shown as typed, never read as markup.
         var shown = RichText.Escape(q);
-        screen.textCountResults.Text = k > 0
-            ? k + " " + LanguageController.Text("searchResultsFor") + " <b>" + shown + "</b>"
-            : LanguageController.Text("noSearchResultsFor") + " <b>" + shown + "</b>";
+        screen.textCountResults.Text = SearchResultLine.For(k, shown);
         screen.imageNoResults.SetActive(k == 0);
         StartRoutine(DelayHideLoadingIcon(screen.iconLoadingObject));
     }

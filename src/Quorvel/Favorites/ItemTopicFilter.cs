@@ -1,3 +1,4 @@
+using Quorvel.Art;
 using Quorvel.App;
 using Quorvel.Engine.Scene;
 using SkiaSharp;
@@ -9,10 +10,10 @@ public sealed class ItemTopicFilter : Controller
 {
     public static ItemTopicFilter itemTopicFilter = null!;
 
-    public static readonly SKColor NormalBackground = new(255, 255, 255);
-    public static readonly SKColor NormalTopicName = new(88, 88, 88);
-    public static readonly SKColor NormalLevelName = new(166, 166, 166);
-    public static readonly SKColor ChosenBackground = new(0, 174, 239);
+    public static readonly SKColor NormalBackground = Palette.Card;
+    public static readonly SKColor NormalTopicName = Palette.ChipTopic;
+    public static readonly SKColor NormalLevelName = Palette.ChipLevel;
+    public static readonly SKColor ChosenBackground = Palette.Blue;
 
 #nullable disable annotations
     public Label txtTopicName, txtLevelName;
@@ -41,7 +42,7 @@ public sealed class ItemTopicFilter : Controller
     {
         backgroundButton.Sprite = Art.Pictures.Get("bgButtonChoice_Choose");
         backgroundButton.Color = ChosenBackground;
-        txtTopicName.Color = SKColors.White;
-        if (topicID != -1) txtLevelName.Color = SKColors.White;
+        txtTopicName.Color = Palette.OnAccent;
+        if (topicID != -1) txtLevelName.Color = Palette.OnAccent;
     }
 }

@@ -8,10 +8,10 @@ namespace Quorvel.Favorites;
 /// <summary>One option row of the favorite viewer: shown, never answered; the right one is marked in green.</summary>
 public sealed class ViewFavoritesChoiceItem : Controller
 {
-    public static readonly SKColor LetterReset = new(113, 113, 113);
-    public static readonly SKColor BadgeReset = new(242, 242, 242);
-    public static readonly SKColor TextReset = new(47, 46, 46);
-    public static readonly SKColor RowRight = new(120, 200, 35);
+    public static readonly SKColor LetterReset = Palette.OptionLetter;
+    public static readonly SKColor BadgeReset = Palette.OptionBadge;
+    public static readonly SKColor TextReset = Palette.OptionText;
+    public static readonly SKColor RowRight = Palette.Green;
 
 #nullable disable annotations
     public Label txtButtonChoiceName;
@@ -36,7 +36,7 @@ public sealed class ViewFavoritesChoiceItem : Controller
         iconTrueFalse_Image.Color = BadgeReset;
         iconTrueFalse_Object.SetActive(false);
         buttonChoiceText_Object.Sprite = Pictures.Get("bgButtonChoice");
-        buttonChoiceText_Object.Color = SKColors.White;
+        buttonChoiceText_Object.Color = Palette.Card;
         txtButtonChoiceName.Color = TextReset;
         txtButtonChoiceName.Bold = false;
         btnChoiceItem.SetActive(false);
@@ -47,10 +47,10 @@ public sealed class ViewFavoritesChoiceItem : Controller
         iconTrueFalse_Object.Sprite = Pictures.Get("iconTrue");
         iconTrueFalse_Object.SetActive(true);
         iconTrueFalse_Text.SetActive(false);
-        iconTrueFalse_Image.Color = SKColors.White;
+        iconTrueFalse_Image.Color = Palette.OnAccent;
         buttonChoiceText_Object.Sprite = Pictures.Get("bgButtonChoice_Choose");
         buttonChoiceText_Object.Color = RowRight;
-        txtButtonChoiceName.Color = SKColors.White;
+        txtButtonChoiceName.Color = Palette.OnAccent;
         txtButtonChoiceName.Bold = true;
     }
 }

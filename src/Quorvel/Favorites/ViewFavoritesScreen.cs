@@ -71,7 +71,7 @@ public sealed class ViewFavoritesScreen : ScreenController
         // The frames tell which texts the translate buttons belong to.
         BoxTextRequirement.BorderColor = BoxTextQuestionItem.BorderColor = shown ? Art.Palette.Blue : Art.Palette.CardBorder;
         buttonTranslateStatus = shown;
-        Header.header.iconButtonTranslate.Color = SKColors.White.WithAlpha(shown ? (byte)255 : TranslateIconDimmed);
+        Header.header.iconButtonTranslate.Color = Art.Palette.OnAccent.WithAlpha(shown ? (byte)255 : TranslateIconDimmed);
     }
 
     /// <summary>The header's translate button while the viewer is on top.</summary>

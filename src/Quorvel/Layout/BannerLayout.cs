@@ -42,13 +42,13 @@ internal static class BannerLayout
         Pivot = (anchor.Min.X, anchor.Min.Y),
         Position = position,
         Size = (64, 38),
-        Color = new SKColor(33, 42, 54, 170),
+        Color = Palette.Veil,
         CornerRadius = 12,
         RaycastTarget = false,
         Children =
         [
             language.Bind("advertisement", new Label("txtAd")
-                { Style = Ui.Caption, FontSize = 24, Bold = true, Color = SKColors.White, Align = Engine.Text.TextAlign.Center, Anchor = Anchor.Stretch }),
+                { Style = Ui.Caption, FontSize = 24, Bold = true, Color = Palette.OnAccent, Align = Engine.Text.TextAlign.Center, Anchor = Anchor.Stretch }),
         ],
     };
 }

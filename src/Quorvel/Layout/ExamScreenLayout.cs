@@ -78,7 +78,7 @@ internal static class ExamScreenLayout
     public static Label CountLabel(string name) =>
         new(name) { Style = Ui.Caption, Size = (0, 56), FlexibleWidth = 1, VerticalAlign = VerticalAlign.Middle };
 
-    public static ImageView BookIcon(string name) => new(name, Pictures.Get("iconBook"))
+    public static ImageView BookIcon(string name) => new(name, Pictures.Get("iconQuestions"))
         { Anchor = Anchor.MiddleLeft, Size = (42, 42), Color = Palette.TextSecondary, RaycastTarget = false };
 
     /// <summary>Right over wrong, each beside its mark, as the answer rows show them.</summary>

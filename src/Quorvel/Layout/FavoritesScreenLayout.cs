@@ -120,7 +120,7 @@ internal static class FavoritesScreenLayout
                 OnClick = screen.FilterButtonClick,
                 Children =
                 [
-                    new ImageView("iconFilter", Pictures.Get("iconBook"))
+                    new ImageView("iconFilter", Pictures.Get("iconFilter"))
                         { Anchor = Anchor.MiddleLeft, Position = (64, 0), Size = (58, 58), Color = Palette.Blue, RaycastTarget = false },
                     screen.textFilterBox = new Label("textFilterBox")
                     {
@@ -250,7 +250,7 @@ internal static class FavoritesScreenLayout
             Children =
             [
                 Ui.Badge("imageIconFavorite", Palette.RedSoft, 110,
-                    item.txtButtonFavoritesNumb = new Label("txtButtonFavoritesNumb") { Style = Ui.BadgeNumber, FontSize = 42, Color = Palette.Red }),
+                    item.txtButtonFavoritesNumb = new Label("txtButtonFavoritesNumb") { Style = Ui.BadgeNumber, FontSize = 42, Color = Palette.RedDeep }),
                 new Node("text")
                 {
                     FlexibleWidth = 1,

@@ -23,6 +23,7 @@ internal static class HeaderLayout
                 FontSize = 52,
                 Color = Palette.HeaderText,
                 MaxLines = 2,
+                ShrinkToFit = 0.6f,   // a long title gets smaller before it loses words
                 Anchor = Anchor.Stretch,
                 OffsetMin = (190, 10),
                 OffsetMax = (-330, -10),

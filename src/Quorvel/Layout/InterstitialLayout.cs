@@ -20,7 +20,7 @@ internal static class InterstitialLayout
         Children =
         [
             // Takes every tap that misses the picture and the buttons.
-            new Panel("backdrop") { Anchor = Anchor.Stretch, Color = new SKColor(14, 22, 32, 246) },
+            new Panel("backdrop") { Anchor = Anchor.Stretch, Color = Palette.Backdrop },
             view.imageInterstitial = new Button("imageInterstitial")
             {
                 Anchor = Anchor.Middle,
@@ -38,10 +38,10 @@ internal static class InterstitialLayout
                 Anchor = Anchor.Middle,
                 Position = (0, -380),
                 Size = (560, 136),
-                Color = SKColors.White,
+                Color = Palette.Card,
                 CornerRadius = 68,
                 OnClick = view.ClickInterstitial,
-                Children = [language.Bind("learnMore", new Label("txt") { Style = Ui.ButtonCaption, Color = Palette.Blue })],
+                Children = [language.Bind("learnMore", new Label("txt") { Style = Ui.ButtonCaption, Color = Palette.BlueDeep })],
             },
             view.buttonClose = new Button("buttonClose")
             {
@@ -50,11 +50,11 @@ internal static class InterstitialLayout
                 Position = (-36, -36),
                 Size = (120, 120),
                 CornerRadius = 60,
-                Color = new SKColor(255, 255, 255, 40),
-                BorderColor = new SKColor(255, 255, 255, 120),
+                Color = Palette.GlassStrong,
+                BorderColor = Palette.GlassEdge,
                 BorderWidth = 3,
                 OnClick = () => view.ButtonClose(),
-                Children = [Ui.Icon("icon", "iconClose", SKColors.White, 64)],
+                Children = [Ui.Icon("icon", "iconClose", Palette.OnAccent, 64)],
             },
         ],
     };

@@ -34,6 +34,7 @@ internal static class MainScreenLayout
                         {
                             Size = (0, 330),
                             MinHeight = 330,
+                            GrowToContent = true,
                             HorizontalLayout = new HorizontalLayoutGroup { Spacing = 28 },
                             Children =
                             [
@@ -49,7 +50,7 @@ internal static class MainScreenLayout
                         screen.buttonTheory = Ui.ListCard("buttonTheory", height: 190, onClick: screen.ButtonTheory, textTop: 30, gap: 5,
                             badge: Ui.Badge("imageIconTheory", Palette.GreenSoft, 120, Ui.Icon("icon", "iconBook", Palette.Green, 70)),
                             title: language.Bind("theory", new Label("txtTheory") { Style = Ui.Title, MinHeight = 65 }),
-                            subtitle: language.Bind("theoryDescription", new Label("txtTheoryDescription") { Style = Ui.Caption, MinHeight = 65 })),
+                            subtitle: language.Bind("theoryDescription", new Label("txtTheoryDescription") { Style = Ui.Caption, MinHeight = 65, MaxLines = 2, AutoHeight = true })),
                         Ui.ListCard("buttonStatistics", height: 190, onClick: () => game.ShowHideStatisticsPopup(), textTop: 30, gap: 5,
                             badge: Ui.Badge("imageIconStatistics", Palette.BlueSoft, 120, Ui.Icon("icon", "iconStats", Palette.Blue, 64)),
                             title: language.Bind("statistics", new Label("txtStatistics") { Style = Ui.Title, MinHeight = 65 }),
@@ -95,6 +96,7 @@ internal static class MainScreenLayout
         {
             Style = Ui.Card,
             FlexibleWidth = 1,
+            GrowToContent = true,
             OnClick = onClick,
             VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(44, 30, 165, 20), Spacing = 5, FitContentHeight = false },
             Children =
@@ -114,10 +116,10 @@ internal static class MainScreenLayout
             ],
         };
 
-    private static Label FeatureTitle() => new("txtTitle") { Style = Ui.Title, MinHeight = 65 };
+    private static Label FeatureTitle() => new("txtTitle") { Style = Ui.Title, MaxLines = 2, MinHeight = 65 };
 
     private static Label FeatureDescription() =>
-        new("txtDescription") { Style = Ui.Caption, FontSize = 33, MaxLines = 2, VerticalAlign = VerticalAlign.Top, MinHeight = 75 };
+        new("txtDescription") { Style = Ui.Caption, FontSize = 33, MaxLines = 3, VerticalAlign = VerticalAlign.Top, MinHeight = 75 };
 
     public static Button LevelEntry()
     {

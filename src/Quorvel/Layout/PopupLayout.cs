@@ -38,7 +38,7 @@ internal static class PopupLayout
                 Pivot = (0.5f, 0),
                 Position = (0, 200),
                 Size = (880, 140),
-                Color = new SKColor(33, 42, 54, 238),
+                Color = Palette.VeilStrong,
                 CornerRadius = 70,
                 RaycastTarget = false,
                 Children =
@@ -47,7 +47,7 @@ internal static class PopupLayout
                     {
                         Style = Ui.Body,
                         FontSize = 40,
-                        Color = SKColors.White,
+                        Color = Palette.OnAccent,
                         Align = TextAlign.Center,
                         MaxLines = 2,
                         Anchor = Anchor.Stretch,
@@ -84,9 +84,9 @@ internal static class PopupLayout
                         [
                             confirm.buttonNo = ActionButton("ButtonNO", Palette.Card, confirm.ButtonNO,
                                 language.txtNo = new Label("txt") { Style = Ui.ButtonCaption, Color = Palette.TextSecondary }, border: true),
-                            confirm.buttonYes = ActionButton("ButtonYES", Palette.Blue, confirm.ButtonYES,
+                            confirm.buttonYes = ActionButton("ButtonYES", Palette.BlueDeep, confirm.ButtonYES,
                                 language.txtYes = new Label("txt") { Style = Ui.ButtonCaption }),
-                            confirm.buttonYesShowAd = ActionButton("ButtonYESshowAd", Palette.Orange, confirm.ButtonYESshowAd,
+                            confirm.buttonYesShowAd = ActionButton("ButtonYESshowAd", Palette.OrangeDeep, confirm.ButtonYESshowAd,
                                 language.txtYesShowAd = new Label("txt") { Style = Ui.ButtonCaption }),
                         ],
                     },

@@ -68,9 +68,9 @@ internal static class RatePopupLayout
                     {
                         Size = (0, 136),
                         MinHeight = 136,
-                        Style = new SurfaceStyle(Palette.Blue, 68, new SKColor(0, 120, 170, 60), 18, (0, -6)),
+                        Style = new SurfaceStyle(Palette.BlueDeep, 68, Palette.ButtonShadow, 18, (0, -6)),
                         OnClick = popup.ButtonRateNow,
-                        Children = [language.txtRate = Caption(SKColors.White)],
+                        Children = [language.txtRate = Caption(Palette.OnAccent)],
                     },
                     new Node("answers")
                     {

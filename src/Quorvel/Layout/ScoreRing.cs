@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Quorvel.Art;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Text;
@@ -16,7 +17,7 @@ internal static class ScoreRing
     public static ImageView Fill(string name) => new(name)
     {
         Anchor = Anchor.Stretch,
-        Color = SkiaSharp.SKColors.Transparent,
+        Color = SKColors.Transparent,
         BorderWidth = Thickness,
         BorderColor = Palette.Green,
         CornerRadius = 1000,
@@ -53,7 +54,7 @@ internal static class ScoreRing
             new ImageView("ringTrack")
             {
                 Anchor = Anchor.Stretch,
-                Color = SkiaSharp.SKColors.Transparent,
+                Color = SKColors.Transparent,
                 BorderWidth = Thickness,
                 BorderColor = Palette.Divider,
                 CornerRadius = 1000,

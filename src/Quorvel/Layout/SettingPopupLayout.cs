@@ -40,6 +40,8 @@ internal static class SettingPopupLayout
                         title: language.Bind("quickResult", RowTitle("txtQuickResult")),
                         caption: language.Bind("quickResultDescription", RowCaption("txtQuickResultDescription")),
                         toggle: popup.buttonQuickResultIcon = Toggle("buttonQuickResultIcon")),
+                    Divider(),
+                    AppearanceRowsLayout.Build(new AppearanceRows(), language),
                     new Node("actions")
                     {
                         VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(8, 8, 26, 30), Spacing = 20 },
@@ -104,6 +106,7 @@ internal static class SettingPopupLayout
     {
         Size = (0, 150),
         MinHeight = 150,
+        GrowToContent = true,
         Color = Palette.Card,
         CornerRadius = 30,
         OnClick = onClick,
@@ -114,6 +117,7 @@ internal static class SettingPopupLayout
             new Node("text")
             {
                 FlexibleWidth = 1,
+                GrowToContent = true,
                 VerticalLayout = new VerticalLayoutGroup { Spacing = 2 },
                 Children = [title, caption],
             },
@@ -123,7 +127,7 @@ internal static class SettingPopupLayout
 
     private static Label RowTitle(string name) => new(name) { Style = Ui.Title, FontSize = 42, MinHeight = 58 };
 
-    private static Label RowCaption(string name) => new(name) { Style = Ui.Caption, FontSize = 31, MinHeight = 44 };
+    private static Label RowCaption(string name) => new(name) { Style = Ui.Caption, FontSize = 31, MinHeight = 44, MaxLines = 2 };
 
     private static ImageView Toggle(string name) => new(name, Pictures.Get("iconToggleON"))
         { Size = (144, 80), RaycastTarget = false };
@@ -134,6 +138,7 @@ internal static class SettingPopupLayout
     {
         Size = (0, 128),
         MinHeight = 128,
+        GrowToContent = true,
         HorizontalLayout = new HorizontalLayoutGroup { Spacing = 20 },
         Children = [left, right],
     };
@@ -144,6 +149,7 @@ internal static class SettingPopupLayout
         FlexibleWidth = 1,
         Size = (0, 128),
         MinHeight = 128,
+        GrowToContent = true,
         Style = new SurfaceStyle(Palette.Background, 34, BorderColor: Palette.CardBorder, BorderWidth: 2),
         OnClick = onClick,
         HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(26, 20, 0, 0), Spacing = 20 },
@@ -151,5 +157,5 @@ internal static class SettingPopupLayout
     };
 
     private static Label TileCaption() => new("txt")
-        { Style = Ui.Title, FontSize = 36, FlexibleWidth = 1, MinHeight = 52, Color = Palette.TextPrimary };
+        { Style = Ui.Title, FontSize = 36, FlexibleWidth = 1, MinHeight = 52, MaxLines = 2, Color = Palette.TextPrimary };
 }

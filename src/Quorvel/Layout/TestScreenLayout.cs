@@ -53,9 +53,9 @@ internal static class TestScreenLayout
                             Children =
                             [
                                 Count("iconCountTrue", "iconTrue"),
-                                screen.TextNumbCorrect = CountNumber("TextNumbCorrect", Palette.Green),
+                                screen.TextNumbCorrect = CountNumber("TextNumbCorrect", Palette.GreenDeep),
                                 Count("iconCountFalse", "iconFalse"),
-                                screen.TextNumbIncorrect = CountNumber("TextNumbIncorrect", Palette.Red),
+                                screen.TextNumbIncorrect = CountNumber("TextNumbIncorrect", Palette.RedDeep),
                             ],
                         },
                         screen.buttonBookmark = new Button("buttonBookmark")
@@ -201,7 +201,7 @@ internal static class TestScreenLayout
         Color = Palette.Blue,
         OnClick = onClick,
         Active = false,
-        Children = [Ui.Icon("icon", "iconTranslate", SKColors.White, 58)],
+        Children = [Ui.Icon("icon", "iconTranslate", Palette.OnAccent, 58)],
     };
 
     private static ImageView Count(string name, string picture) => new(name, Pictures.Get(picture)) { Size = (56, 56), RaycastTarget = false };
@@ -261,7 +261,7 @@ internal static class TestScreenLayout
                 MinHeight = 88,
                 Children =
                 [
-                    screen.buttonRequestExplanation = Pill("buttonRequestExplanation", "iconAsk", SKColors.White.WithAlpha(170), Palette.TextSecondary,
+                    screen.buttonRequestExplanation = Pill("buttonRequestExplanation", "iconAsk", Palette.Frost, Palette.TextSecondary,
                         language.Bind("askExplanation", PillCaption("txtAskExplanation", Palette.TextSecondary)), screen.ButtonRequestExplanation, width: 660),
                 ],
             },
@@ -330,7 +330,7 @@ internal static class TestScreenLayout
                         Anchor = Anchor.Stretch,
                         FlexibleWidth = 1,
                         CornerRadius = 40,
-                        Color = Palette.Green,
+                        Color = Palette.GreenDeep,
                         DisabledAlpha = 0.35f,
                         OnClick = screen.ButtonNextQuestion,
                         Children = [language.txtNext_TestScreen = new Label("txtNext_TestScreen") { Style = Ui.ButtonCaption, FontSize = 46 }],
@@ -367,7 +367,7 @@ internal static class TestScreenLayout
                 Position = (0, -300),
                 Size = (520, 130),
                 CornerRadius = 65,
-                Color = Palette.Blue,
+                Color = Palette.BlueDeep,
                 OnClick = screen.ButtonNoticeBack,
                 Children = [language.Bind("goBack", new Label("txtNoticeBack") { Style = Ui.ButtonCaption })],
             },

@@ -33,7 +33,7 @@ internal static class TheoryPopupLayout
                         Pivot = (0, 0.5f),
                         Size = (PanelWidth, 0),
                         Color = Palette.Background,
-                        ShadowColor = new SKColor(10, 20, 35, 90),
+                        ShadowColor = Palette.PopupShadow,
                         ShadowBlur = 40,
                         ShadowOffset = (8, 0),
                         Children =
@@ -51,8 +51,8 @@ internal static class TheoryPopupLayout
                                         Anchor = Anchor.MiddleLeft,
                                         Position = (Ui.Margin + 55, 0),
                                         Size = (110, 110),
-                                        Color = new SKColor(255, 255, 255, 34),
-                                        Children = [Ui.Icon("icon", "iconBook", SKColors.White, 64)],
+                                        Color = Palette.GlassLight,
+                                        Children = [Ui.Icon("icon", "iconBook", Palette.OnAccent, 64)],
                                     },
                                     language.Bind("theory", new Label("txtTheoryTitle")
                                     {

@@ -25,7 +25,7 @@ internal static class TheoryViewLayout
                 OffsetMax = (0, -BarHeight),
                 // The page scrolls under the wheel anywhere in the window; its text keeps a readable measure.
                 Content = { MaxWidth = Widths.Readable },
-                Color = SKColors.White,
+                Color = Palette.Card,
                 Children = [view.htmlView = new HtmlView("htmlView")],
             },
             new Panel("bar")
@@ -45,12 +45,12 @@ internal static class TheoryViewLayout
                         Position = (30, 0),
                         Size = (270, 112),
                         CornerRadius = 56,
-                        Color = new SKColor(255, 255, 255, 26),
+                        Color = Palette.GlassFaint,
                         OnClick = view.ButtonClose,
                         HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(22, 36, 0, 0), Spacing = 10 },
                         Children =
                         [
-                            new ImageView("iconBack", Pictures.Get("iconBack")) { Size = (64, 64), Color = SKColors.White, RaycastTarget = false },
+                            new ImageView("iconBack", Pictures.Get("iconBack")) { Size = (64, 64), Color = Palette.OnAccent, RaycastTarget = false },
                             view.txtButtonClose = new Label("txtButtonClose")
                                 { Style = Ui.ButtonCaption, FontSize = 44, Align = TextAlign.Left, FlexibleWidth = 1, Size = (0, 80) },
                         ],

@@ -44,7 +44,7 @@ internal static class TopicScreenLayout
                             Children =
                             [
                                 Ui.ListCard("ButtonMixed", height: EntryHeight, onClick: screen.ButtonMixed, textTop: 0, gap: TextGap, centreText: true,
-                                    badge: Ui.Badge("imageIconMixed", Palette.OrangeSoft, BadgeSize, Ui.Icon("icon", "iconRandom", Palette.Orange, 72)),
+                                    badge: Ui.Badge("imageIconMixed", Palette.OrangeSoft, BadgeSize, Ui.Icon("icon", "iconMixed", Palette.Orange, 72)),
                                     title: screen.txtButtonMixedName = new Label("txtButtonMixedName")
                                         { Style = Ui.Title, FontSize = 48, MaxLines = 2, AutoHeight = true, MinHeight = 60 },
                                     subtitle: screen.txtButtonMixedInfo = new Label("txtButtonMixedInfo") { Style = Ui.Caption, MinHeight = 53 }),
@@ -146,7 +146,7 @@ internal static class TopicScreenLayout
         return Ui.ListCard(name, height: EntryHeight, onClick: item.ClickButtonTopicItem, controller: item, textTop: 0, gap: TextGap, centreText: true,
             badge: item.imageIconTopic = Ui.Badge("imageIconTopic", Palette.Blue, BadgeSize,
                 item.txtButtonTopicNumb = new Label("txtButtonTopicNumb") { Style = Ui.BadgeNumber },
-                item.IconTheory = Ui.Icon("IconTheory", "iconBook", SKColors.White, 64, active: false)),
+                item.IconTheory = Ui.Icon("IconTheory", "iconBook", Palette.OnAccent, 64, active: false)),
             title: item.txtButtonTopicName = new Label("txtButtonTopicName")
                 { Style = Ui.Title, MaxLines = 2, AutoHeight = true, MinHeight = 58 },
             subtitle: item.txtButtonTopicInfoExam = new Label("txtButtonTopicInfoExam") { Style = Ui.Caption, MinHeight = 53 },

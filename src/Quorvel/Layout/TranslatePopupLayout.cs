@@ -85,7 +85,7 @@ internal static class TranslatePopupLayout
                                 {
                                     Style = Ui.Caption,
                                     Bold = true,
-                                    Color = Palette.Blue,
+                                    Color = Palette.BlueDeep,
                                     Anchor = Anchor.TopStretch,
                                     Pivot = (0.5f, 1),
                                     Position = (0, -22),

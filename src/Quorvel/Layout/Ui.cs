@@ -17,8 +17,8 @@ internal static class Ui
     public static readonly TextStyle Body = new(38, Palette.TextSecondary);
     public static readonly TextStyle Caption = new(34, Palette.TextSecondary, MaxLines: 1);
     public static readonly TextStyle Heading = new(40, Palette.TextSecondary, Bold: true);
-    public static readonly TextStyle BadgeNumber = new(48, SKColors.White, Bold: true, Align: TextAlign.Center);
-    public static readonly TextStyle ButtonCaption = new(42, SKColors.White, Bold: true, MaxLines: 1, Align: TextAlign.Center);
+    public static readonly TextStyle BadgeNumber = new(48, Palette.OnAccent, Bold: true, Align: TextAlign.Center);
+    public static readonly TextStyle ButtonCaption = new(42, Palette.OnAccent, Bold: true, MaxLines: 1, Align: TextAlign.Center);
 
     // Surfaces.
     public static readonly SurfaceStyle Card = new(Palette.Card, CardRadius, Palette.Shadow, 22, (0, -6));
@@ -36,6 +36,7 @@ internal static class Ui
         Style = Card,
         Size = (0, height),
         MinHeight = height,
+        GrowToContent = true,
         OnClick = onClick,
         HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(40, 120, 0, 0), Spacing = 40 },
         Controllers = controller == null ? [] : [controller],
@@ -45,10 +46,11 @@ internal static class Ui
             new Node("text")
             {
                 FlexibleWidth = 1,
+                GrowToContent = true,
                 Anchor = centreText ? Anchor.MiddleLeft : Anchor.Stretch,
                 VerticalLayout = centreText
                     ? new VerticalLayoutGroup { Spacing = gap }
-                    : new VerticalLayoutGroup { Padding = new Padding(0, 0, textTop, 0), Spacing = gap, FitContentHeight = false },
+                    : new VerticalLayoutGroup { Padding = new Padding(0, 0, textTop, 16), Spacing = gap, FitContentHeight = false },
                 Children = [title, subtitle],
             },
             arrow ?? Arrow(),
@@ -80,7 +82,7 @@ internal static class Ui
         Anchor = Anchor.MiddleRight,
         Position = (-60, 0),
         Size = (56, 56),
-        Color = Palette.TextMuted,
+        Color = Palette.IconMuted,
     };
 
     /// <summary>A round header button with a white icon.</summary>
@@ -90,12 +92,12 @@ internal static class Ui
         Position = (x, 0),
         Size = (136, 136),
         CornerRadius = 68,
-        Color = new SKColor(255, 255, 255, 22),
+        Color = Palette.Glass,
         OnClick = onClick,
         Children = [icon],
     };
 
-    public static ImageView HeaderIcon(string picture) => Icon("icon", picture, SKColors.White, 72);
+    public static ImageView HeaderIcon(string picture) => Icon("icon", picture, Palette.OnAccent, 72);
 
     /// <summary>A full-screen translucent layer that dims what lies under a popup and takes its taps.</summary>
     public static Button Dim(byte alpha, Action? onClick = null, float top = 0) => new("dim")

@@ -82,9 +82,9 @@ internal static class ViewFavoritesScreenLayout
                                     HorizontalLayout = new HorizontalLayoutGroup { Spacing = 16 },
                                     Children =
                                     [
-                                        screen.iconExplanation = Ui.Icon("iconExplanation", "iconBook", Palette.Green, 54),
+                                        screen.iconExplanation = Ui.Icon("iconExplanation", "iconExplanation", Palette.Green, 54),
                                         screen.textExplanationTitle = screen.TextExplanationTitle = new Label("TextExplanationTitle")
-                                            { Style = Ui.Heading, FontSize = 36, Color = Palette.Green, FlexibleWidth = 1, Size = (0, 64) },
+                                            { Style = Ui.Heading, FontSize = 36, Color = Palette.GreenDeep, FlexibleWidth = 1, Size = (0, 64) },
                                     ],
                                 },
                                 screen.explanation = screen.TextExplanation = new Label("TextExplanation")
@@ -219,7 +219,7 @@ internal static class ViewFavoritesScreenLayout
                         Children =
                         [
                             RoundButton("buttonBookmark", screen.ButtonBookmarkClick, 0,
-                                screen.buttonBookmarkIcon = Ui.Icon("buttonBookmarkIcon", "iconBookmark", SKColors.White, 68), Palette.RedSoft),
+                                screen.buttonBookmarkIcon = Ui.Icon("buttonBookmarkIcon", "iconBookmark", Palette.OnAccent, 68), Palette.RedSoft),
                 ],
             },
             screen.buttonNext = WalkButton("buttonNext", screen.ButtonNextClick, filled: true,
@@ -233,7 +233,7 @@ internal static class ViewFavoritesScreenLayout
     {
         Size = (320, 124),
         Style = filled
-            ? new SurfaceStyle(Palette.Blue, 62)
+            ? new SurfaceStyle(Palette.BlueDeep, 62)
             : new SurfaceStyle(Palette.Card, 62, BorderColor: Palette.CardBorder, BorderWidth: 3),
         OnClick = onClick,
         Children = [caption],

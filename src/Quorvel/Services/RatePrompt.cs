@@ -11,8 +11,8 @@ public sealed class RatePrompt
 {
     public const int StarCount = 5;
     public const int HandLoops = 5;
-    public static readonly SKColor StarGrey = new(227, 227, 227);
-    public static readonly SKColor StarYellow = new(255, 222, 42);
+    public static readonly SKColor StarGrey = Art.Palette.StarGrey;
+    public static readonly SKColor StarYellow = Art.Palette.StarYellow;
 
     readonly RateRules rules;
     readonly Action openStorePage;

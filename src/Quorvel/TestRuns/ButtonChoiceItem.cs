@@ -8,11 +8,11 @@ namespace Quorvel.TestRuns;
 /// <summary>One option row of the test screen: a lettered badge, the option text and its translate button.</summary>
 public sealed class ButtonChoiceItem : Controller
 {
-    public static readonly SKColor TextReset = new(47, 46, 46);
-    public static readonly SKColor TextPlaced = new(85, 85, 85);
-    public static readonly SKColor RowRight = new(120, 200, 35);
-    public static readonly SKColor RowWrong = new(255, 105, 105);
-    public static readonly SKColor RowChosen = new(255, 223, 25);
+    public static readonly SKColor TextReset = Palette.OptionText;
+    public static readonly SKColor TextPlaced = Palette.OptionTextPlaced;
+    public static readonly SKColor RowRight = Palette.Green;
+    public static readonly SKColor RowWrong = Palette.Red;
+    public static readonly SKColor RowChosen = Palette.OptionChosen;
 
 #nullable disable annotations
     public Label txtButtonChoiceName;
@@ -35,9 +35,9 @@ public sealed class ButtonChoiceItem : Controller
     {
         iconTrueFalse_Text.SetActive(true);
         iconTrueFalse_Image.Sprite = Pictures.IconCircle;
-        iconTrueFalse_Object.Color = SKColors.White;
+        iconTrueFalse_Object.Color = Palette.Card;
         buttonChoiceText_Object.Sprite = Pictures.BgButtonChoice;
-        buttonChoiceText_Object.Color = SKColors.White;
+        buttonChoiceText_Object.Color = Palette.Card;
         txtButtonChoiceName.Color = TextReset;
         txtButtonChoiceName.Bold = false;
     }
@@ -65,13 +65,13 @@ public sealed class ButtonChoiceItem : Controller
             case RowMark.Right:
                 iconTrueFalse_Image.Sprite = Pictures.IconTrue;
                 buttonChoiceText_Object.Color = RowRight;
-                txtButtonChoiceName.Color = SKColors.White;
+                txtButtonChoiceName.Color = Palette.OnAccent;
                 txtButtonChoiceName.Bold = true;
                 break;
             case RowMark.Wrong:
                 iconTrueFalse_Image.Sprite = Pictures.IconFalse;
                 buttonChoiceText_Object.Color = RowWrong;
-                txtButtonChoiceName.Color = SKColors.White;
+                txtButtonChoiceName.Color = Palette.OnAccent;
                 txtButtonChoiceName.Bold = true;
                 break;
             default:

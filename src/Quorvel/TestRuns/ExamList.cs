@@ -6,9 +6,9 @@ namespace Quorvel.TestRuns;
 /// <summary>How the exam list shows each exam and its stored result.</summary>
 public static class ExamList
 {
-    public static readonly SKColor IconNotTaken = new(234, 234, 234);
-    public static readonly SKColor NumberNotTaken = new(128, 128, 128);
-    public static readonly SKColor NumberTaken = new(251, 251, 251);
+    public static readonly SKColor IconNotTaken = Palette.EntryGrey;
+    public static readonly SKColor NumberNotTaken = Palette.EntryNumber;
+    public static readonly SKColor NumberTaken = Palette.EntryNumberTaken;
     public static readonly SKColor IconGood = Palette.Green;
     public static readonly SKColor IconBelowGood = Palette.Orange;
 

@@ -13,7 +13,7 @@ public partial class GameController
     {
         TestScreen.testScreen.buttonBookmarkStatus = true;
         TestScreen.testScreen.buttonBookmarkIcon.Sprite = Pictures.IconBookmark;
-        TestScreen.testScreen.buttonBookmarkIcon.Color = SKColors.White;
+        TestScreen.testScreen.buttonBookmarkIcon.Color = Art.Palette.OnAccent;
     }
 
     public void ButtonBookmarkTestScreen_SetOff()

@@ -8,10 +8,10 @@ namespace Quorvel.TestRuns;
 /// <summary>One answer row of a review entry: a lettered badge and the option text.</summary>
 public sealed class ItemtAnswer : Controller
 {
-    public static readonly SKColor TextPlain = new(39, 38, 38);
-    public static readonly SKColor BadgePlain = new(239, 239, 239);
-    public static readonly SKColor TextRight = new(0, 172, 64);
-    public static readonly SKColor TextWrongChoice = new(242, 61, 61);
+    public static readonly SKColor TextPlain = Palette.ReviewText;
+    public static readonly SKColor BadgePlain = Palette.ReviewBadge;
+    public static readonly SKColor TextRight = Palette.ReviewRight;
+    public static readonly SKColor TextWrongChoice = Palette.ReviewWrong;
 
 #nullable disable annotations
     public Label txtItemAnswer;
@@ -32,7 +32,7 @@ public sealed class ItemtAnswer : Controller
             _ => TextPlain,
         };
         txtItemAnswer.Bold = row.Mark != ReviewMark.Plain;
-        iconTrueFalse_Image.Color = row.Mark == ReviewMark.Plain ? BadgePlain : SKColors.White;
+        iconTrueFalse_Image.Color = row.Mark == ReviewMark.Plain ? BadgePlain : Palette.OnAccent;
         iconTrueFalse_Image.Sprite = row.Mark switch
         {
             ReviewMark.Right => Pictures.IconTrue,

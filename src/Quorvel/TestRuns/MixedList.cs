@@ -15,11 +15,11 @@ public static class MixedList
     /// <summary>Right answers from which a taken test shows green: a count, not a share.</summary>
     public const int GoodScore = 14;
 
-    public static readonly SKColor Grey = new(234, 234, 234);
-    public static readonly SKColor Mid = new(128, 128, 128);
-    public static readonly SKColor Dark = new(52, 52, 52);
-    public static readonly SKColor Faint = new(217, 217, 217);
-    public static readonly SKColor White = new(255, 255, 255);
+    public static readonly SKColor Grey = Palette.EntryGrey;
+    public static readonly SKColor Mid = Palette.EntryNumber;
+    public static readonly SKColor Dark = Palette.EntryName;
+    public static readonly SKColor Faint = Palette.EntryLocked;
+    public static readonly SKColor White = Palette.OnAccent;
 
     /// <summary>How many entries are listed: every test up to <see cref="MaxAhead"/> past the taken ones.</summary>
     public static int EntryCount(int mixedTotal, int currentMixedNumb) =>

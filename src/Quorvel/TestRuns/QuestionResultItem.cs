@@ -9,10 +9,10 @@ namespace Quorvel.TestRuns;
 /// <summary>One entry of the review list: the question, its rows marked, the explanation, bookmark and report.</summary>
 public sealed class QuestionResultItem : Controller
 {
-    public static readonly SKColor MarkerRight = new(120, 200, 35);
-    public static readonly SKColor MarkerWrong = new(255, 105, 105);
-    public static readonly SKColor ExplanationRight = new(222, 253, 190);
-    public static readonly SKColor ExplanationWrong = new(249, 224, 224);
+    public static readonly SKColor MarkerRight = Palette.Green;
+    public static readonly SKColor MarkerWrong = Palette.Red;
+    public static readonly SKColor ExplanationRight = Palette.ExplanationRight;
+    public static readonly SKColor ExplanationWrong = Palette.ExplanationWrong;
 
 #nullable disable annotations
     public Label txtQuestionResultItem, txtRequirementResultItem, txtTextResult, txtTrueFalse;
@@ -60,6 +60,6 @@ public sealed class QuestionResultItem : Controller
     {
         // The filled ribbon has its own colours; the outline takes the accent.
         buttonBookmarkIcon.Sprite = on ? Pictures.IconBookmark : Pictures.IconNotBookmark;
-        buttonBookmarkIcon.Color = on ? SKColors.White : Palette.Orange;
+        buttonBookmarkIcon.Color = on ? Palette.OnAccent : Palette.Orange;
     }
 }

@@ -1,3 +1,4 @@
+using Quorvel.Art;
 using System.Collections;
 using Quorvel.App;
 using Quorvel.Engine.Routines;
@@ -12,10 +13,10 @@ namespace Quorvel.TestRuns;
 // Answering: marking the rows, the counts, sound, compliment and mascot, the explanation panel and the progress bar.
 public sealed partial class TestScreen
 {
-    public static readonly SKColor ExplanationRight = new(222, 253, 190);
-    public static readonly SKColor ExplanationWrong = new(249, 224, 224);
-    public static readonly SKColor ComplimentRight = new(107, 165, 48);
-    public static readonly SKColor ComplimentWrong = new(215, 64, 55);
+    public static readonly SKColor ExplanationRight = Palette.ExplanationRight;
+    public static readonly SKColor ExplanationWrong = Palette.ExplanationWrong;
+    public static readonly SKColor ComplimentRight = Palette.ComplimentRight;
+    public static readonly SKColor ComplimentWrong = Palette.ComplimentWrong;
 
     /// <summary>A press on an option row; ignored once answered and in translate mode.</summary>
     public void ChooseOption(ButtonChoiceItem row)

@@ -65,7 +65,7 @@ public sealed partial class TestScreen
         buttonTranslateExplanation.SetActive(true);
         SetFrame(BoxTextQuestionItem, true);
         buttonTranslateStatus = true;
-        Header.header.iconButtonTranslate.Color = SKColors.White.WithAlpha(TranslateModeIconAlpha);
+        Header.header.iconButtonTranslate.Color = Art.Palette.OnAccent.WithAlpha(TranslateModeIconAlpha);
     }
 
     public void HideAllButtonTranslate()
@@ -77,7 +77,7 @@ public sealed partial class TestScreen
         SetFrame(BoxTextRequirement, false);
         SetFrame(BoxTextQuestionItem, false);
         buttonTranslateStatus = false;
-        Header.header.iconButtonTranslate.Color = SKColors.White;
+        Header.header.iconButtonTranslate.Color = Art.Palette.OnAccent;
     }
 
     private Engine.Scene.Button[] OptionTranslateButtons =>

@@ -64,7 +64,7 @@ public sealed partial class TestScreen
         avatarBook_Result.Sprite = Pictures.Get(band.Picture);
         var lines = band.Good ? LanguageController.languageController.listCongratulationGood : LanguageController.languageController.listCongratulationBad;
         TextCongralution_Result.Text = lines.Count == 0 ? "" : lines[AppPlatform.Services.Random.Range(0, lines.Count)];
-        TextPercentScore_Result.Color = band.Good ? Palette.Green : band.Index >= 4 ? Palette.Orange : Palette.Red;
+        TextPercentScore_Result.Color = band.Good ? Palette.GreenDeep : band.Index >= 4 ? Palette.OrangeDeep : Palette.RedDeep;
         light_Result.SetActive(band.Good);
 
         game.ShowResultScreenQuestion();

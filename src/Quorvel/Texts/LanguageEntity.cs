@@ -10,8 +10,8 @@ public sealed class LanguageEntity : Controller
 {
     public static LanguageEntity languageEntity = null!;
 
-    public static readonly SKColor ChosenBackground = Palette.Blue, ChosenText = SKColors.White;
-    public static readonly SKColor OtherBackground = SKColors.White, OtherText = new(76, 76, 76);
+    public static readonly SKColor ChosenBackground = Palette.Blue, ChosenText = Palette.OnAccent;
+    public static readonly SKColor OtherBackground = Palette.Card, OtherText = Palette.LanguageName;
 
     public int languageID;
     public string languageName = "";

@@ -67,9 +67,7 @@ public partial class GameController
 
         // The query is the user's text: escaped so that it is shown, never read as markup.
         var shown = RichText.Escape(q);
-        popup.textSearchResults.Text = r > 0
-            ? r + " " + LanguageController.Text("searchResultsFor") + " <b>" + shown + "</b>"
-            : LanguageController.Text("noSearchResultsFor") + " <b>" + shown + "</b>";
+        popup.textSearchResults.Text = SearchResultLine.For(r, shown);
         popup.imageNoResults.SetActive(r == 0);
         StartRoutine(DelayHideLoadingIcon(popup.iconLoadingObject));
     }

@@ -72,9 +72,7 @@ public partial class GameController
 
         // The query is the user's text: escaped so that it is shown, never read as markup.
         var shown = RichText.Escape(q);
-        screen.textSearchResults.Text = k > 0
-            ? k + " " + LanguageController.Text("searchResultsFor") + " <b>" + shown + "</b>"
-            : LanguageController.Text("noSearchResultsFor") + " <b>" + shown + "</b>";
+        screen.textSearchResults.Text = SearchResultLine.For(k, shown);
         screen.imageNoResults.SetActive(k == 0);
         StartRoutine(DelayHideLoadingIcon(screen.iconLoadingObject));
     }

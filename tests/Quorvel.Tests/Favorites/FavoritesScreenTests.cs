@@ -67,8 +67,8 @@ public class FavoritesScreenTests
     }
 
     [Theory]
-    [InlineData("<b>", "1 results for <b>", true)]
-    [InlineData("  TAG  ", "1 results for tag", true)]
+    [InlineData("<b>", "1 result for <b>", true)]
+    [InlineData("  TAG  ", "1 result for tag", true)]
     [InlineData("<i>none", "No results for <i>none", false)]
     public void The_search_shows_the_query_as_typed_and_a_picture_when_nothing_matches(string query, string line, bool found)
     {

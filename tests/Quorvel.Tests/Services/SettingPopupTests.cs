@@ -69,12 +69,13 @@ public class SettingPopupTests
     {
         using var app = OpenSettings();
         var seen = new List<string>();
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 17; i++)
         {
             app.Host.Press(Key.Tab);
             seen.Add(app.Host.Stage.FocusedNode!.Name);
         }
-        Assert.Equal(["buttonShare", "buttonSetting", "buttonSound", "buttonQuickResult", "buttonMoreGame", "buttonRateGame",
+        Assert.Equal(["buttonShare", "buttonSetting", "buttonSound", "buttonQuickResult", "buttonThemeLight", "buttonThemeDark",
+            "buttonThemeSystem", "buttonTextSmaller", "buttonTextLarger", "buttonMoreGame", "buttonRateGame",
             "buttonShareGame", "buttonFeedbackGame", "buttonExportProgress", "buttonImportProgress", "buttonShare", "buttonSetting"], seen);
 
         app.Host.Press(Key.Tab).Press(Key.Enter);

@@ -46,7 +46,7 @@ public class TheoryPopupTests
 
     [Theory]
     [InlineData("ver", "3 results for <b>ver</b>", new[] { "# First", "1:Verbs:11", "2:Reverse verbs:13", "# Second", "3:Verb forms:21" })]
-    [InlineData("  VERB F ", "1 results for <b>verb f</b>", new[] { "# Second", "1:Verb forms:21" })]
+    [InlineData("  VERB F ", "1 result for <b>verb f</b>", new[] { "# Second", "1:Verb forms:21" })]
     [InlineData("adverbs", "No results for <b>adverbs</b>", new string[0])]          // a topic without a page is not searched
     [InlineData("verbal", "No results for <b>verbal</b>", new string[0])]
     [InlineData("<b>x&", "No results for <b>&lt;b&gt;x&amp;</b>", new string[0])]   // the query shows as text
