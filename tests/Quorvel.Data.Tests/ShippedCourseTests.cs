@@ -69,6 +69,7 @@ public class ShippedCourseTests
     [Theory]
     [InlineData("Elementary")]
     [InlineData("Intermediate")]
+    [InlineData("Advanced")]
     public void A_finished_level_explains_instructs_and_spells_every_exercise_in_house_style(string level)
     {
         using var db = DataService.OpenFile(ContentDatabase());
@@ -102,6 +103,7 @@ public class ShippedCourseTests
     [Theory]
     [InlineData("Elementary")]
     [InlineData("Intermediate")]
+    [InlineData("Advanced")]
     public void Every_topic_of_a_finished_level_has_theory_that_strikes_out_its_mistakes(string level)
     {
         using var db = DataService.OpenFile(ContentDatabase());
