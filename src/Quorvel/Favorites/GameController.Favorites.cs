@@ -160,6 +160,4 @@ public partial class GameController
 
         static InvalidDataException Missing(string what, int id) => new($"The content has no {what} {id}.");
     }
-
-    private static bool IsStoreFailure(Exception e) => e is DataStoreException or SQLite.SQLiteException or IOException or UnauthorizedAccessException;
 }

@@ -176,12 +176,6 @@ public partial class GameController
 
     public void DestroyItemTopicFilter() => DestroyChildren(wrapListTopicFavoritesFilter);
 
-    private static void DestroyChildren(Node container)
-    {
-        for (var i = 0; i < container.ChildCount; i++)
-            container.GetChild(i).Destroy();
-    }
-
     private void FillFavoriteRow(Node container, FavoriteEntity favorite, int n)
     {
         buttonFavoritesItemTemplate.Instantiate(container).LocalScale = (1, 1);

@@ -13,18 +13,11 @@ public static class TranslateEndpoint
     public const string PreferenceKey = "translateEndpointUrl";
     public const string DefaultBaseAddress = "https://translate.googleapis.com/";
 
+    static readonly Setting BaseAddress = new(EnvironmentVariable, PreferenceKey, DefaultBaseAddress);
+
     /// <param name="environment">Reads an environment variable; the process environment when null.</param>
-    public static string Resolve(IPreferences preferences, Func<string, string?>? environment = null)
-    {
-        ArgumentNullException.ThrowIfNull(preferences);
-        environment ??= Environment.GetEnvironmentVariable;
-        var chosen = environment(EnvironmentVariable);
-        if (string.IsNullOrWhiteSpace(chosen))
-            chosen = preferences.GetString(PreferenceKey, "");
-        if (string.IsNullOrWhiteSpace(chosen))
-            chosen = DefaultBaseAddress;
-        return WithSlash(chosen.Trim());
-    }
+    public static string Resolve(IPreferences preferences, Func<string, string?>? environment = null) =>
+        WithSlash(BaseAddress.Resolve(preferences, environment) ?? DefaultBaseAddress);
 
     /// <summary>The request path is appended to the base, so the base ends in a slash.</summary>
     public static string WithSlash(string baseAddress) => baseAddress.EndsWith('/') ? baseAddress : baseAddress + "/";

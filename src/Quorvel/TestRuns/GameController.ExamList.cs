@@ -22,11 +22,7 @@ public partial class GameController
         StartRoutine(ProcessLoadListExamItem());
     }
 
-    public void DestroyListExamItem()
-    {
-        foreach (var entry in wrapButtonExam.Children.ToList())
-            entry.Destroy();
-    }
+    public void DestroyListExamItem() => DestroyChildren(wrapButtonExam);
 
     /// <summary>Runs a frame after the old entries were destroyed, so child index i is entry i.</summary>
     public IEnumerator ProcessLoadListExamItem()
@@ -56,13 +52,8 @@ public partial class GameController
             listExamID.Add(exam.ExamID);
 
             item.ShowNotTaken();
-            Table_Exam_UserDB? stored;
-            try { stored = userService.GetDataExamByExamID_UserDB(exam.ExamID); }
-            catch (Exception e) when (IsStoreFailure(e))
-            {
-                AppPlatform.Log($"Exam {exam.ExamID}: stored result not read: {e.Message}");
-                stored = null;
-            }
+            var stored = ReadStored(() => userService.GetDataExamByExamID_UserDB(exam.ExamID), null,
+                $"Exam {exam.ExamID}: stored result not read");
             if (stored != null) UpdateExamItem(i, exam.ExamID, stored.ExamCount, stored.ExamScore);
         }
     }

@@ -28,11 +28,7 @@ public partial class GameController
         StartRoutine(ProcessLoadMixedItem());
     }
 
-    public void DestroyAllMixedItem()
-    {
-        foreach (var entry in wrapButtonMixed.Children.ToList())
-            entry.Destroy();
-    }
+    public void DestroyAllMixedItem() => DestroyChildren(wrapButtonMixed);
 
     /// <summary>Runs a frame after the old entries were destroyed, so child index i is entry i.</summary>
     public IEnumerator ProcessLoadMixedItem()
@@ -46,12 +42,8 @@ public partial class GameController
         var questionsWord = LanguageController.Text("questions");
         listMixedID.Clear();
 
-        try { currentMixedNumb = userService.CountMixedByLevelID_UserDB(tempLevelID); }
-        catch (Exception e) when (IsStoreFailure(e))
-        {
-            AppPlatform.Log($"Level {tempLevelID}: stored mixed results not counted: {e.Message}");
-            currentMixedNumb = 0;
-        }
+        currentMixedNumb = ReadStored(() => userService.CountMixedByLevelID_UserDB(tempLevelID), 0,
+            $"Level {tempLevelID}: stored mixed results not counted");
 
         var listed = Math.Min(mixeds.Count, MixedList.EntryCount(total, currentMixedNumb));
         mixedTotal = listed == total ? total : -1;
@@ -71,13 +63,8 @@ public partial class GameController
             var count = n == total ? dataService.CountExercisesByMixedID(mixed.MixedID) : countExercisesMixedTest;
             item.txtButtonMixedCount.Text = count + " " + questionsWord;
 
-            Table_Mixed_UserDB? stored;
-            try { stored = userService.GetDataMixedByMixedID_UserDB(mixed.MixedID); }
-            catch (Exception e) when (IsStoreFailure(e))
-            {
-                AppPlatform.Log($"Mixed test {mixed.MixedID}: stored result not read: {e.Message}");
-                stored = null;
-            }
+            var stored = ReadStored(() => userService.GetDataMixedByMixedID_UserDB(mixed.MixedID), null,
+                $"Mixed test {mixed.MixedID}: stored result not read");
             if (stored != null) UpdateMixedItem(i, mixed.MixedID, stored.MixedCount, stored.MixedScore);
             else DefaultMixedItem(item);
         }

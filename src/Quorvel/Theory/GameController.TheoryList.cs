@@ -90,15 +90,7 @@ public partial class GameController
         row.buttonTheoryID = topic._TopicID;
     }
 
-    public void DestroyListTheoryItem()
-    {
-        for (var i = 0; i < wrapButtonTheory.ChildCount; i++)
-            wrapButtonTheory.GetChild(i).Destroy();
-    }
+    public void DestroyListTheoryItem() => DestroyChildren(wrapButtonTheory);
 
-    public void DestroyListSearchTheoryItem()
-    {
-        for (var i = 0; i < wrapButtonTheorySearch.ChildCount; i++)
-            wrapButtonTheorySearch.GetChild(i).Destroy();
-    }
+    public void DestroyListSearchTheoryItem() => DestroyChildren(wrapButtonTheorySearch);
 }

@@ -147,7 +147,6 @@ public partial class GameController
     {
         StopRoutine(searchRowsBuilder);
         searchRowsBuilder = null;
-        for (var i = 0; i < wrapButtonTopicSearch.ChildCount; i++)
-            wrapButtonTopicSearch.GetChild(i).Destroy();
+        DestroyChildren(wrapButtonTopicSearch);
     }
 }

@@ -1,6 +1,5 @@
 using System.Runtime.Versioning;
 using Quorvel.Data;
-using Quorvel.Testing;
 using Quorvel.Tests.Support;
 using SQLite;
 using Xunit;
@@ -79,7 +78,7 @@ public class ContentCopyFaultTests
         AssertStartedWhole(app);
         var copy = Path.Combine(app.DataDirectory, "Data.db");
         Assert.Equal(File.ReadAllBytes(package.ContentPath), File.ReadAllBytes(copy));
-        var log = ((MemoryLog)app.Platform.Log).Lines;
+        var log = app.LogLines;
         Assert.Single(log, line => line.Contains("replaced from the packaged copy"));
         Assert.Empty(Directory.GetFiles(app.DataDirectory, ".Data.db.*.tmp"));
     }
@@ -95,7 +94,7 @@ public class ContentCopyFaultTests
         }, packagedDataPath: package.Folder);
 
         AssertStartedWhole(app);
-        Assert.DoesNotContain(((MemoryLog)app.Platform.Log).Lines, line => line.Contains("replaced"));
+        Assert.DoesNotContain(app.LogLines, line => line.Contains("replaced"));
     }
 
     [Theory]
@@ -115,7 +114,7 @@ public class ContentCopyFaultTests
 
         Assert.True(app.Host.Shows("Quorvel cannot start"));
         Assert.Contains(package.ContentPath, app.Host.Text("txtErrorMessage"));
-        Assert.Contains(((MemoryLog)app.Platform.Log).Lines, line => line.StartsWith("Content database unreadable"));
+        Assert.Contains(app.LogLines, line => line.StartsWith("Content database unreadable"));
         app.Wait(0.5);
     }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quorvel.Data;
-using Quorvel.Testing;
 using Quorvel.Tests.Support;
 using Xunit;
 
@@ -33,7 +32,7 @@ public class LockedProgressFileTests
             Assert.Equal("mainScreen", app.TopScreen);
             Assert.True(app.Host.Shows("Level One"));
             Assert.True(app.Host.Shows(GameController.UserDataInUseMessage));
-            Assert.Contains(((MemoryLog)app.Platform.Log).Lines, l => l.Contains("locked by another program"));
+            Assert.Contains(app.LogLines, l => l.Contains("locked by another program"));
             app.Wait(1.5);
             Assert.False(app.Game.alertPopup.ActiveSelf);
 

@@ -1,9 +1,15 @@
+using Quorvel.App;
 using Quorvel.Data;
+using Quorvel.Tests.Support;
 using SQLite;
+using Xunit;
 
 namespace Quorvel.Tests.Favorites;
 
-/// <summary>Favorites written straight into a data folder's user database, and read back the same way.</summary>
+/// <summary>
+/// Favorites written straight into a data folder's user database, and read back the same way; an app started on
+/// them with the favorites screen open.
+/// </summary>
 internal static class FavoriteRows
 {
     public static string UserDb(string dir) => Path.Combine(dir, "UserDB.db");
@@ -41,6 +47,14 @@ internal static class FavoriteRows
         db.CreateTable<Table_Favorite_UserDB>();
         foreach (var row in rows) db.Insert(row);
     };
+
+    public static TestApp OpenFavorites(params Table_Favorite_UserDB[] rows)
+    {
+        var app = TestApp.Start(prepare: Seed(rows));
+        app.TapText("Favorites").Wait(0.1);
+        Assert.Equal(ScreenIds.Favorites, app.TopScreen);
+        return app;
+    }
 
     public static List<Table_Favorite_UserDB> Stored(string dir)
     {

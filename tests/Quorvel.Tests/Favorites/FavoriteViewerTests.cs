@@ -14,8 +14,7 @@ public class FavoriteViewerTests
 {
     private static TestApp ViewFirst(params Quorvel.Data.Table_Favorite_UserDB[] rows)
     {
-        var app = TestApp.Start(prepare: Seed(rows));
-        app.TapText("Favorites").Wait(0.1);
+        var app = OpenFavorites(rows);
         app.Host.Tap(app.Game.wrapButtonFavorites.GetChild(0)).Wait(0.1);
         Assert.Equal(ScreenIds.ViewFavorites, app.TopScreen);
         return app;

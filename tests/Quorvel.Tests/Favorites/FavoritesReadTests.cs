@@ -1,7 +1,6 @@
 using Quorvel.App;
 using Quorvel.Data;
 using Quorvel.Favorites;
-using Quorvel.Testing;
 using Quorvel.Tests.Support;
 using SQLite;
 using Xunit;
@@ -27,8 +26,6 @@ public class FavoritesReadTests
 
     private static int Shown(TestApp app) => app.Game.wrapButtonFavorites.Children.Count(n => !n.IsDestroyed);
 
-    private static IReadOnlyList<string> Log(TestApp app) => ((MemoryLog)app.Platform.Log).Lines;
-
     [Fact]
     public void A_row_that_cannot_be_decoded_is_skipped_and_stays_stored()
     {
@@ -43,7 +40,7 @@ public class FavoritesReadTests
         Assert.Equal([1, 3], app.Game.myListFavorites.Select(f => f._ExerciseID));
         Assert.Equal(2, Shown(app));
         Assert.Equal(3, Count(app.DataDirectory, "Table_Favorite_UserDB"));
-        Assert.Contains(Log(app), line => line.Contains("favorite 2") && line.Contains("ExerciseAnswer"));
+        Assert.Contains(app.LogLines, line => line.Contains("favorite 2") && line.Contains("ExerciseAnswer"));
     }
 
     [Fact]
@@ -56,7 +53,7 @@ public class FavoritesReadTests
             other.Execute("BEGIN EXCLUSIVE");
             app.TapText("Favorites").Wait(0.1);
             Assert.Equal(0, Shown(app));
-            Assert.Contains(Log(app), line => line.Contains("left as it is"));
+            Assert.Contains(app.LogLines, line => line.Contains("left as it is"));
             other.Execute("ROLLBACK");
         }
         Assert.Equal(before, File.ReadAllBytes(UserDb(app.DataDirectory)));
@@ -78,7 +75,7 @@ public class FavoritesReadTests
         var aside = Assert.Single(Tables(app.DataDirectory), t => t.StartsWith("Table_Favorite_UserDB_aside_", StringComparison.Ordinal));
         Assert.Equal(2, Count(app.DataDirectory, aside));
         Assert.Equal(0, Count(app.DataDirectory, "Table_Favorite_UserDB"));
-        Assert.Contains(Log(app), line => line.Contains(aside));
+        Assert.Contains(app.LogLines, line => line.Contains(aside));
 
         app.TapText("Favorites").Wait(0.1);
         Assert.True(FavoritesScreen.favoritesScreen.emptyText.ActiveSelf);

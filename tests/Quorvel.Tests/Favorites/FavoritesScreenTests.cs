@@ -10,14 +10,6 @@ namespace Quorvel.Tests.Favorites;
 [Collection(AppCollection.Name)]
 public class FavoritesScreenTests
 {
-    private static TestApp OpenWith(params Quorvel.Data.Table_Favorite_UserDB[] rows)
-    {
-        var app = TestApp.Start(prepare: Seed(rows));
-        app.TapText("Favorites").Wait(0.1);
-        Assert.Equal(ScreenIds.Favorites, app.TopScreen);
-        return app;
-    }
-
     private static List<ButtonFavoritesItem> Rows(GameController game, bool overlay = false) =>
         (overlay ? game.wrapButtonFavoritesSearchFilter : game.wrapButtonFavorites).Children
             .Where(n => !n.IsDestroyed).Select(n => n.GetController<ButtonFavoritesItem>()!).ToList();
@@ -29,7 +21,7 @@ public class FavoritesScreenTests
     [InlineData("00:00 - 31/12/2026", "00:01 - 01/01/2026", "00:00 - 01/01/2027", new[] { 2, 1, 3 })]
     public void The_list_follows_the_date_text_newest_first(string date1, string date2, string date3, int[] order)
     {
-        using var app = OpenWith(Row(1, date1), Row(2, date2), Row(3, date3));
+        using var app = OpenFavorites(Row(1, date1), Row(2, date2), Row(3, date3));
         var rows = Rows(app.Game);
         Assert.Equal(order, rows.Select(r => r.buttonFavoritesID));
         Assert.Equal(["1", "2", "3"], rows.Select(r => r.txtButtonFavoritesNumb.Text));
@@ -40,7 +32,7 @@ public class FavoritesScreenTests
     [Fact]
     public void Chips_come_only_from_topics_with_favorites_and_a_chip_shows_its_topic()
     {
-        using var app = OpenWith(Row(1, "10:00 - 01/01/2026", topicID: 21, topicName: "B Company"),
+        using var app = OpenFavorites(Row(1, "10:00 - 01/01/2026", topicID: 21, topicName: "B Company"),
             Row(2, "09:00 - 01/01/2026"), Row(3, "08:00 - 01/01/2026", topicID: 21, topicName: "B Company"));
         var game = app.Game;
 
@@ -72,7 +64,7 @@ public class FavoritesScreenTests
     [InlineData("<i>none", "No results for <i>none", false)]
     public void The_search_shows_the_query_as_typed_and_a_picture_when_nothing_matches(string query, string line, bool found)
     {
-        using var app = OpenWith(Row(1, "10:00 - 01/01/2026", question: "Is <b> a tag?"), Row(2, "09:00 - 01/01/2026"));
+        using var app = OpenFavorites(Row(1, "10:00 - 01/01/2026", question: "Is <b> a tag?"), Row(2, "09:00 - 01/01/2026"));
         app.Tap("searchInputField").Type(query).Wait(0.1);
 
         var screen = FavoritesScreen.favoritesScreen;
@@ -85,7 +77,7 @@ public class FavoritesScreenTests
     [Fact]
     public void A_row_bookmark_removes_the_favorite_and_stores_it_again_without_leaving()
     {
-        using var app = OpenWith(Row(1003, "10:00 - 01/01/2026", question: "kept copy"), Row(1001, "09:00 - 01/01/2026"));
+        using var app = OpenFavorites(Row(1003, "10:00 - 01/01/2026", question: "kept copy"), Row(1001, "09:00 - 01/01/2026"));
         var row = Rows(app.Game)[0];
 
         app.Host.Tap(row.buttonBookmark);
@@ -110,7 +102,7 @@ public class FavoritesScreenTests
     [InlineData(false)]
     public void Clear_all_deletes_only_when_confirmed(bool confirm)
     {
-        using var app = OpenWith(Row(1, "10:00 - 01/01/2026"), Row(2, "09:00 - 01/01/2026"));
+        using var app = OpenFavorites(Row(1, "10:00 - 01/01/2026"), Row(2, "09:00 - 01/01/2026"));
         app.Tap("clearAllButton");
         Assert.True(app.Game.confirmPopupShowStatus);
 
@@ -125,7 +117,7 @@ public class FavoritesScreenTests
     [Fact]
     public void Pulling_past_the_top_reloads_with_a_visible_indicator()
     {
-        using var app = OpenWith(Row(1, "10:00 - 01/01/2026"));
+        using var app = OpenFavorites(Row(1, "10:00 - 01/01/2026"));
         Seed(Row(2, "11:00 - 01/01/2026"))(app.DataDirectory);
         var screen = FavoritesScreen.favoritesScreen;
         Assert.False(screen.pullIndicator.wrapPull.ActiveSelf);

@@ -13,11 +13,8 @@ public class PracticeRunTests
 {
     private static readonly DateTime Morning = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Local);
 
-    private static TinyCourse TenPerExam() => new TinyCourse()
-        .Add(new TinyCourse.Level(1, "Level One", "The first level", new TinyCourse.Topic(11, "Verbs", Exams: 2, Questions: 10)));
-
     private static TestApp Start(FixedClock clock) =>
-        TestApp.Start(TenPerExam(), platform: dir => TestPlatform.Create(dir, clock: clock));
+        TestApp.Start(TinyCourse.TenPerExam(), platform: dir => TestPlatform.Create(dir, clock: clock));
 
     /// <summary>Answers the run in order, each by the pattern: 'R' right, 'W' wrong.</summary>
     private static TestApp Answer(TestApp app, string pattern)
@@ -82,7 +79,7 @@ public class PracticeRunTests
 
         Assert.Equal("100%", app.Host.Text("TextPercentScore_Result"));
         Assert.Equal(2, app.UserRows<Table_AnswerHistory_UserDB>().Count);
-        Assert.Contains(((MemoryLog)app.Platform.Log).Lines, l => l.StartsWith("The answer to exercise ") && l.Contains("disk full"));
+        Assert.Contains(app.LogLines, l => l.StartsWith("The answer to exercise ") && l.Contains("disk full"));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using Quorvel.Testing;
 
 namespace Quorvel.Tests.Services;
 
@@ -10,22 +10,16 @@ namespace Quorvel.Tests.Services;
 /// </summary>
 internal sealed class AnnouncementServer : IDisposable
 {
-    readonly HttpListener listener = new();
     readonly ConcurrentDictionary<string, (int Status, byte[] Body, Task? HeldUntil)> answers = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, byte[]> cut = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, byte[]> endless = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<string> requested = new();
-    readonly CancellationTokenSource stop = new();
-    readonly Task loop;
+    readonly LocalHttpServer server;
 
-    public AnnouncementServer()
-    {
-        BaseAddress = StartOnFreePort(listener);
-        loop = Task.Run(Serve);
-    }
+    public AnnouncementServer() => server = new LocalHttpServer(Respond);
 
     /// <summary>"http://127.0.0.1:PORT/".</summary>
-    public string BaseAddress { get; }
+    public string BaseAddress => server.BaseAddress;
 
     public IReadOnlyList<string> Requested => requested.ToArray();
 
@@ -54,80 +48,25 @@ internal sealed class AnnouncementServer : IDisposable
         return this;
     }
 
-    static string StartOnFreePort(HttpListener listener)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var address = $"http://127.0.0.1:{port}/";
-            listener.Prefixes.Add(address);
-            try
-            {
-                listener.Start();
-                return address;
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Prefixes.Clear();
-            }
-        }
-    }
-
-    async Task Serve()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Respond(context));
-        }
-    }
-
-    async Task Respond(HttpListenerContext context)
+    async Task Respond(HttpListenerContext context, CancellationToken stop)
     {
         var path = context.Request.Url?.AbsolutePath.TrimStart('/') ?? "";
         requested.Enqueue(path);
         if (endless.TryGetValue(path, out var start))
         {
-            await EndlessBody.Send(context.Response, start, stop.Token);
+            await EndlessBody.Send(context.Response, start, stop);
             return;
         }
         if (cut.TryGetValue(path, out var whole))
         {
-            await EndlessBody.Cut(context.Response, whole, stop.Token);
+            await EndlessBody.Cut(context.Response, whole, stop);
             return;
         }
         var (status, body, held) = answers.TryGetValue(path, out var a) ? a : (404, "not found"u8.ToArray(), null);
-        try
-        {
-            if (held != null)
-                await held.WaitAsync(stop.Token);
-            context.Response.StatusCode = status;
-            context.Response.ContentLength64 = body.Length;
-            await context.Response.OutputStream.WriteAsync(body, stop.Token);
-            context.Response.Close();
-        }
-        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or IOException)
-        {
-            context.Response.Abort();
-        }
+        if (held != null)
+            await held.WaitAsync(stop);
+        await LocalHttpServer.Send(context.Response, status, body, stop);
     }
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Close();
-        loop.Wait(TimeSpan.FromSeconds(5));
-        stop.Dispose();
-    }
+    public void Dispose() => server.Dispose();
 }

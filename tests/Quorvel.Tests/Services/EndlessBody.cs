@@ -1,4 +1,5 @@
 using System.Net;
+using Quorvel.Testing;
 
 namespace Quorvel.Tests.Services;
 
@@ -18,7 +19,7 @@ internal static class EndlessBody
             for (long sent = 0; sent < 1L << 31 && !stop.IsCancellationRequested; sent += piece.Length)
                 await response.OutputStream.WriteAsync(piece, stop);
         }
-        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or IOException)
+        catch (Exception e) when (LocalHttpServer.IsWireFailure(e))
         {
         }
         response.Abort();
@@ -32,7 +33,7 @@ internal static class EndlessBody
             await response.OutputStream.WriteAsync(body.AsMemory(0, body.Length / 2), stop);
             await response.OutputStream.FlushAsync(stop);
         }
-        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or IOException)
+        catch (Exception e) when (LocalHttpServer.IsWireFailure(e))
         {
         }
         response.Abort();

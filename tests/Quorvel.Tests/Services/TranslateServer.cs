@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Quorvel.Testing;
 
 namespace Quorvel.Tests.Services;
 
@@ -13,11 +13,9 @@ namespace Quorvel.Tests.Services;
 /// </summary>
 internal sealed class TranslateServer : IDisposable
 {
-    readonly HttpListener listener = new();
     readonly ConcurrentDictionary<string, Reply> replies = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<(string RawUrl, string? Text)> received = new();
-    readonly CancellationTokenSource stop = new();
-    readonly Task loop;
+    readonly LocalHttpServer server;
 
     /// <summary>
     /// What the server does for one text. A null status drops the connection in the middle of the answer; an
@@ -25,14 +23,10 @@ internal sealed class TranslateServer : IDisposable
     /// </summary>
     public sealed record Reply(int? Status, string Body, Task? HeldUntil = null, bool Endless = false, byte[]? Bytes = null);
 
-    public TranslateServer()
-    {
-        BaseAddress = StartOnFreePort(listener);
-        loop = Task.Run(Serve);
-    }
+    public TranslateServer() => server = new LocalHttpServer(Respond);
 
     /// <summary>"http://127.0.0.1:PORT/".</summary>
-    public string BaseAddress { get; }
+    public string BaseAddress => server.BaseAddress;
 
     public IReadOnlyList<(string RawUrl, string? Text)> Received => received.ToArray();
 
@@ -70,46 +64,7 @@ internal sealed class TranslateServer : IDisposable
 
     static string Quote(string s) => "\"" + JsonEncodedText.Encode(s, JavaScriptEncoder.UnsafeRelaxedJsonEscaping) + "\"";
 
-    static string StartOnFreePort(HttpListener listener)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var address = $"http://127.0.0.1:{port}/";
-            listener.Prefixes.Add(address);
-            try
-            {
-                listener.Start();
-                return address;
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Prefixes.Clear();
-            }
-        }
-    }
-
-    async Task Serve()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Respond(context));
-        }
-    }
-
-    async Task Respond(HttpListenerContext context)
+    async Task Respond(HttpListenerContext context, CancellationToken stop)
     {
         var text = context.Request.QueryString["q"];
         received.Enqueue((context.Request.RawUrl ?? "", text));
@@ -117,42 +72,25 @@ internal sealed class TranslateServer : IDisposable
         var reply = text != null && (replies.TryGetValue(Key(text, target), out var r) || replies.TryGetValue(text, out r))
             ? r
             : new Reply(200, Segments("[" + text + "]"));
-        try
+        if (reply.HeldUntil != null)
+            await reply.HeldUntil.WaitAsync(stop);
+        if (reply.Endless)
         {
-            if (reply.HeldUntil != null)
-                await reply.HeldUntil.WaitAsync(stop.Token);
-            if (reply.Endless)
-            {
-                await EndlessBody.Send(context.Response, "[[[\""u8.ToArray(), stop.Token);
-                return;
-            }
-            if (reply.Status is not int status)
-            {
-                // Promise a body, send a piece of it and drop the connection.
-                context.Response.ContentLength64 = 1000;
-                await context.Response.OutputStream.WriteAsync("[[[\"Hal"u8.ToArray(), stop.Token);
-                await context.Response.OutputStream.FlushAsync(stop.Token);
-                context.Response.Abort();
-                return;
-            }
-            var body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
-            context.Response.StatusCode = status;
-            context.Response.ContentType = "application/json; charset=utf-8";
-            context.Response.ContentLength64 = body.Length;
-            await context.Response.OutputStream.WriteAsync(body, stop.Token);
-            context.Response.Close();
+            await EndlessBody.Send(context.Response, "[[[\""u8.ToArray(), stop);
+            return;
         }
-        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or IOException)
+        if (reply.Status is not int status)
         {
+            // Promise a body, send a piece of it and drop the connection.
+            context.Response.ContentLength64 = 1000;
+            await context.Response.OutputStream.WriteAsync("[[[\"Hal"u8.ToArray(), stop);
+            await context.Response.OutputStream.FlushAsync(stop);
             context.Response.Abort();
+            return;
         }
+        await LocalHttpServer.Send(context.Response, status, reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body), stop,
+            "application/json; charset=utf-8");
     }
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Close();
-        loop.Wait(TimeSpan.FromSeconds(5));
-        stop.Dispose();
-    }
+    public void Dispose() => server.Dispose();
 }

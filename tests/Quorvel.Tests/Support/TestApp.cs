@@ -44,6 +44,9 @@ public sealed class TestApp : IDisposable
     public UIScreenController Screens => UIScreenController.uIScreenController;
     public string TopScreen => Screens.TopScreen;
 
+    /// <summary>What the app has logged so far.</summary>
+    public IReadOnlyList<string> LogLines => ((MemoryLog)Platform.Log).Lines;
+
     public TestApp Tap(string nameOrPath) { Host.Tap(nameOrPath); return this; }
     public TestApp TapText(string text) { Host.TapText(text); return this; }
     public TestApp Wait(double seconds) { Host.Advance(seconds); return this; }

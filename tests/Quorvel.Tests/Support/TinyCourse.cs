@@ -49,6 +49,10 @@ public sealed class TinyCourse
         .Add(new Level(2, "Level Two", "The second level",
             new Topic(21, "B Company"), new Topic(22, "ab cd")));
 
+    /// <summary>One level with one topic of two exams, ten questions each.</summary>
+    public static TinyCourse TenPerExam() => new TinyCourse()
+        .Add(new Level(1, "Level One", "The first level", new Topic(11, "Verbs", Exams: 2, Questions: 10)));
+
     public void WriteTo(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

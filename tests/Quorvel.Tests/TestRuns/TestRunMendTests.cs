@@ -1,7 +1,6 @@
 using Quorvel.App;
 using Quorvel.Data;
 using Quorvel.TestRuns;
-using Quorvel.Testing;
 using Quorvel.Tests.Support;
 using Quorvel.Texts;
 using Xunit;
@@ -14,8 +13,6 @@ public class TestRunMendTests
 {
     private static TinyCourse OneTopic(int exams, int questions) => new TinyCourse()
         .Add(new TinyCourse.Level(1, "Level One", "The first level", new TinyCourse.Topic(11, "Verbs", Exams: exams, Questions: questions)));
-
-    private static IReadOnlyList<string> Log(TestApp app) => ((MemoryLog)app.Platform.Log).Lines;
 
     [Fact]
     public void A_random_test_over_fewer_exercises_than_ten_takes_them_all_once()
@@ -37,7 +34,7 @@ public class TestRunMendTests
         using var app = TestApp.Start(course);
         app.StartRandom();
 
-        Assert.Equal(RandomDraw.MaxDrawAttempts, Log(app).Count(l => l == "Error, Reload"));
+        Assert.Equal(RandomDraw.MaxDrawAttempts, app.LogLines.Count(l => l == "Error, Reload"));
         Assert.True(TestScreen.testScreen.wrapNotice.ActiveSelf);
         Assert.False(TestScreen.testScreen.bodyTestScreen.ActiveSelf);
         Assert.Equal(LanguageController.Text("loadFailed"), app.Host.Text("txtNoticeMessage"));
@@ -141,7 +138,7 @@ public class TestRunMendTests
         app.StartExam(101, listExamID: [101, 102]).Answer(right: 2, wrong: 1);
 
         Assert.Empty(app.UserRows<Table_Exam_UserDB>());
-        Assert.Contains(Log(app), l => l.StartsWith("The score of Exam 101 was not saved", StringComparison.Ordinal));
+        Assert.Contains(app.LogLines, l => l.StartsWith("The score of Exam 101 was not saved", StringComparison.Ordinal));
         Assert.True(app.Game.alertPopup.ActiveSelf);
         Assert.Equal(LanguageController.Text("saveFailed"), AlertPopup.alertPopup.txtAlertPopup.Text);
         app.Wait(2);
@@ -163,7 +160,7 @@ public class TestRunMendTests
         Assert.True(app.Game.testLoadFailed);
         Assert.False(TestScreen.testScreen.bodyTestScreenStatus);
         Assert.Equal(LanguageController.Text("loadFailedTitle"), app.Host.Text("txtNoticeTitle"));
-        Assert.Contains(Log(app), l => l.Contains("Exercise 1002", StringComparison.Ordinal));
+        Assert.Contains(app.LogLines, l => l.Contains("Exercise 1002", StringComparison.Ordinal));
 
         app.Back().Wait(0.1);
         Assert.Equal(ScreenIds.Exam, app.TopScreen);

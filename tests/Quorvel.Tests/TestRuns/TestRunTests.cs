@@ -10,13 +10,10 @@ namespace Quorvel.Tests.TestRuns;
 [Collection(AppCollection.Name)]
 public class TestRunTests
 {
-    private static TinyCourse TenPerExam() => new TinyCourse()
-        .Add(new TinyCourse.Level(1, "Level One", "The first level", new TinyCourse.Topic(11, "Verbs", Exams: 2, Questions: 10)));
-
     [Fact]
     public void An_exam_taken_with_eight_then_five_right_stores_five_with_the_count_of_the_first_run()
     {
-        using var app = TestApp.Start(TenPerExam());
+        using var app = TestApp.Start(TinyCourse.TenPerExam());
         app.StartExam(101, listExamID: [101, 102]).Answer(right: 8, wrong: 2).Wait(2);
 
         Assert.Equal("80%", app.Host.Text("TextPercentScore_Result"));
@@ -76,7 +73,7 @@ public class TestRunTests
     [Fact]
     public void A_mixed_run_of_twenty_stores_its_score_with_the_level_and_reviews_every_question()
     {
-        using var app = TestApp.Start(TenPerExam());
+        using var app = TestApp.Start(TinyCourse.TenPerExam());
         app.StartMixed(10, listMixedID: [10]).Answer(right: 14, wrong: 6).Wait(2);
 
         var row = Assert.Single(app.UserRows<Table_Mixed_UserDB>());
