@@ -20,6 +20,23 @@ internal static class NodeRenderer
         return canvas.QuickReject(new SKRect(-CullMargin, -CullMargin, row.layoutWidth + CullMargin, row.layoutHeight + CullMargin));
     }
 
+    /// <summary>The last child that covers the whole drawing area opaquely; nothing before it would show.</summary>
+    private static int FirstVisible(SKCanvas canvas, IReadOnlyList<Node> kids, SKMatrix baseMatrix)
+    {
+        var clip = canvas.DeviceClipBounds;
+        for (int i = kids.Count - 1; i > 0; i--)
+        {
+            var k = kids[i];
+            if (!k.Opaque || !k.ActiveSelf || k.IsDestroyedNow || !k.drawInvertible) continue;
+            if (k.Alpha * k.GroupAlphaFactor < 0.998f) continue;
+            var m = baseMatrix.PreConcat(k.drawMatrix);
+            if (m.SkewX != 0 || m.SkewY != 0) continue;
+            var r = m.MapRect(new SKRect(0, 0, k.layoutWidth, k.layoutHeight));
+            if (r.Left <= clip.Left && r.Top <= clip.Top && r.Right >= clip.Right && r.Bottom >= clip.Bottom) return i;
+        }
+        return 0;
+    }
+
     public static void Draw(SKCanvas canvas, Node node, SKMatrix baseMatrix, Stage stage)
     {
         if (!node.ActiveSelf || node.IsDestroyedNow) return;
@@ -54,7 +71,7 @@ internal static class NodeRenderer
             // Rows stacked by a layout group are skipped whole when they lie outside the clip, so a long list
             // costs what its visible rows cost; the margin leaves room for shadows and outlines.
             bool stacked = node.VerticalLayout != null && kids.Count > CullFrom;
-            for (int i = 0; i < kids.Count; i++)
+            for (int i = FirstVisible(canvas, kids, baseMatrix); i < kids.Count; i++)
             {
                 if (stacked && OutsideClip(canvas, kids[i], baseMatrix)) continue;
                 Draw(canvas, kids[i], baseMatrix, stage);

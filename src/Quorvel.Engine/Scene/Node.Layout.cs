@@ -44,6 +44,12 @@ public partial class Node
     /// <summary>Clip children (and hit-testing) to this node's rect.</summary>
     public bool ClipChildren { get => clipChildren; set => Set(ref clipChildren, value); }
 
+    /// <summary>
+    /// Set when this node and its children paint every pixel of its rect opaquely (a full-screen page view, say).
+    /// While it covers the whole drawing area, the siblings drawn before it are not drawn at all.
+    /// </summary>
+    public bool Opaque { get; set; }
+
     /// <summary>The height a layout group (or a fitting parent) should give this node at this width.</summary>
     public virtual float MeasureHeight(float width)
     {

@@ -16,6 +16,8 @@ internal static class TheoryViewLayout
     {
         Anchor = Anchor.Stretch,
         Active = false,
+        // The bar and the page fill it, so nothing under it need be drawn while it is open.
+        Opaque = true,
         Controllers = [view],
         Children =
         [

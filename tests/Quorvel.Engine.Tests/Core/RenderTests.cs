@@ -99,3 +99,33 @@ public class RenderTests
         }
     }
 }
+
+public class OpaqueCoverTests
+{
+    private sealed class Counting(string name) : Panel(name)
+    {
+        public int Draws;
+
+        protected internal override void OnDraw(SKCanvas canvas, SKRect rect)
+        {
+            Draws++;
+            base.OnDraw(canvas, rect);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, true, 0)]      // covering the whole canvas: what lies under it is not drawn
+    [InlineData(300f, true, 1)]    // moved part-way off: the screen under it shows and is drawn
+    [InlineData(0f, false, 1)]     // not marked opaque: drawn as always
+    public void A_node_marked_opaque_hides_what_it_covers_from_drawing(float offsetX, bool opaque, int drawsUnder)
+    {
+        var stage = new Stage(new StageOptions()) { Log = _ => { } };
+        var under = new Counting("under") { Anchor = Anchor.Stretch, Color = SKColors.Red };
+        stage.Root.Add(under);
+        stage.Root.Add(new Panel("cover") { Anchor = Anchor.Stretch, Position = (offsetX, 0), Color = SKColors.Blue, Opaque = opaque });
+        var host = new HeadlessHost(stage).Start();
+        under.Draws = 0;
+        using var image = host.Render();
+        Assert.Equal(drawsUnder, under.Draws);
+    }
+}
