@@ -66,7 +66,7 @@ public class Label : Node
 
     /// <summary>
     /// When the text does not fit the rect (more lines than <see cref="MaxLines"/>, or taller than the rect), it is
-    /// drawn smaller, down to this share of its size (1 = never shrink).
+    /// drawn smaller, down to this share of its size before the text size scales it (1 = never shrink).
     /// </summary>
     public float ShrinkToFit { get => shrinkToFit; set => Set(ref shrinkToFit, Math.Clamp(value, 0.3f, 1f)); }
     private float shrinkToFit = 1f;
@@ -131,7 +131,8 @@ public class Label : Node
         if (!full.Truncated && full.Height <= rect.Height + 0.5f) return full;
         if (fitted != null && ReferenceEquals(fittedKey.basis, full) && fittedKey.height == rect.Height) return fitted;
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
-        float size = ShownFontSize, min = size * shrinkToFit;
+        // The floor is taken from the normal size, so a larger text size does not cut a title the normal size fits.
+        float size = ShownFontSize, min = Math.Min(size, fontSize) * shrinkToFit;
         var layout = full;
         while (size > min)
         {

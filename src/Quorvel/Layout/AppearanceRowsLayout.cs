@@ -23,7 +23,7 @@ internal static class AppearanceRowsLayout
             Row("rowTextSize", "iconTextSize", Palette.Green, Palette.GreenSoft, language.Bind("textSize", RowTitle("txtTextSizeTitle")),
                 rows.buttonTextSmaller = Step("buttonTextSmaller", "A−", 34, rows.TextSmaller),
                 rows.txtTextSize = new Label("txtTextSize")
-                    { Style = Ui.Title, FontSize = 38, Align = TextAlign.Center, Size = (150, 0), Anchor = Anchor.MiddleLeft, MinHeight = 90 },
+                    { Style = Ui.Title, FontSize = 38, Align = TextAlign.Center, Size = (150, 0), Anchor = Anchor.MiddleLeft, MinHeight = 90, ShrinkToFit = 0.7f },
                 rows.buttonTextLarger = Step("buttonTextLarger", "A+", 44, rows.TextLarger)),
         ],
     };
@@ -48,8 +48,9 @@ internal static class AppearanceRowsLayout
         Children = [caption],
     };
 
+    // The buttons keep their width at every text size, so a long caption is drawn smaller instead of cut.
     private static Label ChoiceCaption() => new("txt")
-        { Style = Ui.Caption, FontSize = 31, Color = Palette.TextPrimary, Align = TextAlign.Center, Anchor = Anchor.Stretch };
+        { Style = Ui.Caption, FontSize = 31, Color = Palette.TextPrimary, Align = TextAlign.Center, Anchor = Anchor.Stretch, ShrinkToFit = 0.7f };
 
     private static Button Step(string name, string text, float size, Action onClick) => new(name)
     {

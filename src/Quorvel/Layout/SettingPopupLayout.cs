@@ -152,7 +152,8 @@ internal static class SettingPopupLayout
         GrowToContent = true,
         Style = new SurfaceStyle(Palette.Background, 34, BorderColor: Palette.CardBorder, BorderWidth: 2),
         OnClick = onClick,
-        HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(26, 20, 0, 0), Spacing = 20 },
+        // A caption wrapped onto two lines by a large text size keeps a margin above and below.
+        HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(26, 20, 14, 14), Spacing = 20 },
         Children = [Ui.Icon("icon", picture, accent, 60), caption],
     };
 

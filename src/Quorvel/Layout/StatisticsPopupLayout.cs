@@ -85,6 +85,8 @@ internal static class StatisticsPopupLayout
             {
                 Size = (0, 250),
                 MinHeight = 250,
+                // Two-line captions at a large text size make the tiles taller, not spill onto the heading.
+                GrowToContent = true,
                 HorizontalLayout = new HorizontalLayoutGroup { Spacing = 24 },
                 Children =
                 [
@@ -148,7 +150,9 @@ internal static class StatisticsPopupLayout
     {
         Style = Ui.Card,
         FlexibleWidth = 1,
-        VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(30, 20, 28, 20), Spacing = 4, FitContentHeight = false },
+        GrowToContent = true,
+        // The caption's own top-aligned box leaves the margin below; this sum is the row's 250 at the normal text size.
+        VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(30, 20, 28, 2), Spacing = 4, FitContentHeight = false },
         Children = [Ui.Icon("icon", picture, accent, 56), number, caption],
     };
 
@@ -194,6 +198,7 @@ internal static class StatisticsPopupLayout
             Style = Ui.Card,
             Size = (0, 190),
             MinHeight = 190,
+            GrowToContent = true,
             Controllers = [item],
             HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(36, 36, 0, 0), Spacing = 36 },
             Children =
@@ -203,7 +208,9 @@ internal static class StatisticsPopupLayout
                 new Node("text")
                 {
                     FlexibleWidth = 1,
-                    VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 36, 0), Spacing = 8, FitContentHeight = false },
+                    // Grows the card when a large text size needs more than its 190 units.
+                    GrowToContent = true,
+                    VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 36, 24), Spacing = 8, FitContentHeight = false },
                     Children =
                     [
                         item.txtLevelName = new Label("txtLevelName") { Style = Ui.Title, MinHeight = 62 },
@@ -223,6 +230,7 @@ internal static class StatisticsPopupLayout
             Style = Ui.Card,
             Size = (0, 190),
             MinHeight = 190,
+            GrowToContent = true,
             Controllers = [item],
             HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(40, 30, 0, 0), Spacing = 24 },
             Children =
@@ -230,7 +238,9 @@ internal static class StatisticsPopupLayout
                 new Node("text")
                 {
                     FlexibleWidth = 1,
-                    VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 36, 0), Spacing = 8, FitContentHeight = false },
+                    // Grows the card when a large text size needs more than its 190 units.
+                    GrowToContent = true,
+                    VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 36, 24), Spacing = 8, FitContentHeight = false },
                     Children =
                     [
                         item.txtTopicName = new Label("txtTopicName") { Style = Ui.Title, FontSize = 42, MinHeight = 60 },

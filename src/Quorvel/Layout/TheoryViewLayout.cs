@@ -54,7 +54,11 @@ internal static class TheoryViewLayout
                         [
                             new ImageView("iconBack", Pictures.Get("iconBack")) { Size = (64, 64), Color = Palette.OnAccent, RaycastTarget = false },
                             view.txtButtonClose = new Label("txtButtonClose")
-                                { Style = Ui.ButtonCaption, FontSize = 44, Align = TextAlign.Left, FlexibleWidth = 1, Size = (0, 80) },
+                                {
+                                    Style = Ui.ButtonCaption, FontSize = 44, Align = TextAlign.Left, FlexibleWidth = 1, Size = (0, 80),
+                                    // Large text would cut "Close" to a stub; the bar leaves no room to widen the button.
+                                    ShrinkToFit = 0.6f,
+                                },
                         ],
                     },
                     view.txtTitle = new Label("txtTitle")

@@ -79,4 +79,28 @@ public class StatisticsPopupTests
         Assert.Equal(LanguageController.Text("backupRestoredTitle"), LanguageController.languageController.txtConfirmTitle!.Text);
         Assert.Equal(StatisticsPopup.Format("backupRestoredText", 0, 0, 0), LanguageController.languageController.txtConfirmContent!.Text);
     }
+
+    [Theory]
+    [InlineData(1.3f)]
+    [InlineData(1.5f)]
+    public void At_a_large_text_size_the_tiles_and_cards_hold_their_text(float scale)
+    {
+        using var app = TestApp.Start();
+        Answer(app, 1001, false, 1);
+        Answer(app, 1003, false, 0);
+        app.Host.Stage.TextScale = scale;
+
+        app.Tap("buttonStatistics").Wait(0.3);
+        var popup = StatisticsPopup.statisticsPopup;
+        var cards = new[] { "tileCurrentStreak", "tileLongestStreak", "tileAnswers30", "StatisticsLevelItem", "StatisticsTopicItem" }
+            .SelectMany(name => popup.wrapStatsBody.Descendants().Where(n => n.Name == name && n.ActiveInHierarchy)).ToList();
+        Assert.True(cards.Count >= 5);
+        foreach (var card in cards)
+        foreach (var label in card.Descendants().OfType<Engine.Scene.Label>().Where(l => l.Text.Length > 0))
+        {
+            var (outer, inner) = (card.CanvasRect, label.CanvasRect);
+            Assert.True(inner.Top >= outer.Top - 0.5f && inner.Bottom <= outer.Bottom + 0.5f, $"{card.Name}/{label.Name} {inner} outside {outer}");
+            Assert.True(label.GetLayout(inner.Width).Height <= inner.Height + 0.5f, $"{card.Name}/{label.Name} text taller than {inner}");
+        }
+    }
 }
