@@ -8,14 +8,15 @@ using Quorvel.Engine.Platform;
 using Quorvel.Testing;
 
 // App benchmarks: cold start to the first drawn main screen, a topic search over a large catalogue, test runs
-// (loading and the result body) over a course of 100,000 exercises, the answer history, and the app at scale.
-// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|tests|history|scale|all]
+// (loading and the result body) over a course of 100,000 exercises, the answer history, the app at scale, and the favorites list of 500.
+// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|tests|history|scale|favorites|all]
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "start" or "all") ColdStart();
 if (which is "search" or "all") Search(topics: 5000);
 if (which is "tests" or "all") TestRuns.Run();
 if (which is "scale" or "all") Quorvel.Bench.App.ScaleBench.Run();
 if (which is "history" or "all") AnswerHistory.Run();
+if (which is "favorites" or "all") FavoritesFrames.Run();
 return 0;
 
 static void ColdStart()

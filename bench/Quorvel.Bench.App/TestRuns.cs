@@ -119,6 +119,9 @@ internal static class TestRuns
                 Exercise(db, ++id, 1, Exams + 1);
         });
         db.CreateContentIndexes();
+        // Marked far newer than the packaged course, which would otherwise replace it at start.
+        db.Create_Table_Edition();
+        db.Insert_Table_Edition(1_000_000);
     }
 
     private static void Exercise(ContentDatabaseFile db, int id, int exam, int mixed) =>

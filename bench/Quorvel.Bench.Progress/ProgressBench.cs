@@ -4,12 +4,13 @@ using Quorvel.App;
 using Quorvel.Backup;
 using Quorvel.Data;
 using Quorvel.Engine.Hosting;
+using Quorvel.Statistics;
 using Quorvel.Testing;
 using SkiaSharp;
 
 /// <summary>
 /// At a history of many rows on the shipped course: the figures alone, the statistics view opened (figures, rows
-/// built, laid out and drawn at 1080 × 1920), and the export and import of the same progress.
+/// built, laid out and drawn at 1080 × 1920), a frame of the open view, and the export and import of the same progress.
 /// </summary>
 internal static class ProgressBench
 {
@@ -43,6 +44,19 @@ internal static class ProgressBench
                 game.statisticsPopupShowStatus = false;
                 game.statisticsPopup.SetActive(false);
             });
+
+            // The view left open: one frame unchanged, and while its list scrolls.
+            game.ShowHideStatisticsPopup();
+            host.Advance(2);
+            var scroll = StatisticsPopup.statisticsPopup.ListScrollView_Statistics;
+            var step = 0;
+            Report("statistics view open: a frame unchanged", 200, () => Frame(stage, surface));
+            Report("statistics view open: a frame while the list scrolls", 200, () =>
+            {
+                scroll.ScrollOffset = (++step % 60) * scroll.ScrollRange / 60;
+                Frame(stage, surface);
+            });
+            Console.WriteLine($"  scroll range {scroll.ScrollRange:F0}");
         }
 
         var location = new DataLocation(dir, AppContext.BaseDirectory);
@@ -60,6 +74,13 @@ internal static class ProgressBench
             if (added.Answers != written) throw new InvalidOperationException($"{added.Answers} answers imported");
         });
         Directory.Delete(dir, true);
+    }
+
+    private static void Frame(Stage stage, SKSurface surface)
+    {
+        stage.Tick(1 / 60.0);
+        stage.Render(surface.Canvas, 1080, 1920);
+        surface.Flush();
     }
 
     private static void Report(string label, int runs, Action action)

@@ -24,6 +24,9 @@ work=$(mktemp -d /tmp/quorvel-peers.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$work/config" "$work/data" "$work/cache" "$work/runtime" "$work/q-jit" "$work/q-aot"
 chmod 700 "$work/runtime"
+# Already greeted today, so the day's greeting card (animated for some seconds) does not count as idle.
+mkdir -p "$work/config/Quorvel"
+printf '{"checkOpenAppNewDay": "%s"}\n' "$(date +%d/%m/%Y)" > "$work/config/Quorvel/preferences.json"
 
 apps="{\"name\": \"Quorvel\", \"cmd\": [\"$jit\", \"--data-dir\", \"$work/q-jit\"]}"
 base="\"Quorvel\""
