@@ -17,6 +17,9 @@ internal static class BigCourse
             db.Create_Table_Level(); db.Create_Table_Topic(); db.Create_Table_Exam(); db.Create_Table_Exercise();
             db.Create_Table_Mixed(); db.Create_Table_Settings();
             db.Insert_Table_Settings(1, ContentText.Encode("<html><body>"), ContentText.Encode("</body></html>"), "");
+            // Newer than any packaged course, so the app keeps this copy instead of upgrading it.
+            db.Create_Table_Edition();
+            db.Insert_Table_Edition(1_000_000);
             for (var l = 1; l <= Levels; l++)
             {
                 db.Insert_Table_Level(l, ContentText.Encode("Level " + l), 1, ContentText.Encode("Generated level " + l), ContentText.Encode("Mixed tests " + l));

@@ -66,12 +66,15 @@ internal static class ScaleBench
             firstBuilt = game.wrapButtonTopicSearch.Children.Count(n => !n.IsDestroyed);
             buildFrames.Clear();
             var expected = BigCourse.Topics + BigCourse.Topics * 3 / 4 + BigCourse.Levels;
-            while (game.wrapButtonTopicSearch.ChildCount != expected || game.wrapButtonTopicSearch.Children.Any(n => n.IsDestroyed))
+            // Frames until the list is complete; a bounded wait, so a changed row count reports instead of hanging.
+            for (var f = 0; f < 2000 && (game.wrapButtonTopicSearch.ChildCount != expected || game.wrapButtonTopicSearch.Children.Any(n => n.IsDestroyed)); f++)
             {
                 clock.Restart();
                 Frame(stage, surface);
                 buildFrames.Add(clock.Elapsed.TotalMilliseconds);
             }
+            if (game.wrapButtonTopicSearch.ChildCount != expected)
+                Console.WriteLine($"  search rows: {game.wrapButtonTopicSearch.ChildCount}, expected {expected}");
         }
         Console.WriteLine($"topic search, every topic matches ({game.listTopicIDSearch.Count} topics): answer median {Median(searches):0.00} ms " +
             $"(max {searches.Max():0.00}), {firstBuilt} rows at once, the rest over {buildFrames.Count} frames, frame median {Median(buildFrames):0.00} ms, max {buildFrames.Max():0.00} ms");
