@@ -74,6 +74,8 @@ static void WriteCatalogue(string path, int topics)
         db.Create_Table_Level(); db.Create_Table_Topic(); db.Create_Table_Exam(); db.Create_Table_Exercise();
         db.Create_Table_Mixed(); db.Create_Table_Settings();
         db.Insert_Table_Settings(1, ContentText.Encode("<html>"), ContentText.Encode("</html>"), "");
+        db.Create_Table_Edition();
+        db.Insert_Table_Edition(1_000_000);   // newer than the package, so the app keeps it
         for (var l = 1; l <= 10; l++)
             db.Insert_Table_Level(l, ContentText.Encode("Level " + l), 1, ContentText.Encode("Generated"), ContentText.Encode("Mixed"));
         for (var t = 1; t <= topics; t++)
