@@ -67,12 +67,15 @@ public static unsafe class SdlWindowHost
 
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        Diagnostics.StartTrace.Mark("SDL_Init");
         var window = new HostWindow(stage, options, log);
         try
         {
             if (!window.Open())
                 return 1;
+            Diagnostics.StartTrace.Mark("window open");
             options.Audio?.Open();
+            Diagnostics.StartTrace.Mark("audio open");
             window.Loop(started);
             window.WriteScreenshot();
             window.SaveGeometry();
@@ -269,6 +272,7 @@ public static unsafe class SdlWindowHost
                 if (!presentedOnce)
                 {
                     presentedOnce = true;
+                    Diagnostics.StartTrace.Mark("first frame presented");
                     options.FirstFramePresented?.Invoke(Seconds(started));
                 }
             }
