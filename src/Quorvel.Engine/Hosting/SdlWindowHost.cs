@@ -74,8 +74,6 @@ public static unsafe class SdlWindowHost
             if (!window.Open())
                 return 1;
             Diagnostics.StartTrace.Mark("window open");
-            options.Audio?.Open();
-            Diagnostics.StartTrace.Mark("audio open");
             window.Loop(started);
             window.WriteScreenshot();
             window.SaveGeometry();
@@ -273,6 +271,8 @@ public static unsafe class SdlWindowHost
                 {
                     presentedOnce = true;
                     Diagnostics.StartTrace.Mark("first frame presented");
+                    // Sound is started once the window shows something; a clip played earlier opens it itself.
+                    options.Audio?.Open();
                     options.FirstFramePresented?.Invoke(Seconds(started));
                 }
             }
