@@ -31,6 +31,7 @@ internal sealed class ControllerLifecycle(Stage stage)
                 }
                 c.started = true;
                 stage.Invoke(c.InvokeStart, $"{c.GetType().Name}.Start");
+                if (Diagnostics.StartTrace.On) Diagnostics.StartTrace.Mark(c.GetType().Name + ".Start");
             }
         }
     }
@@ -86,9 +87,12 @@ internal sealed class ControllerLifecycle(Stage stage)
             if (c.awakened || c.destroyed || c.NodeOrNull?.stage != stage) continue;
             c.awakened = true;
             stage.Invoke(c.InvokeAwake, $"{c.GetType().Name}.Awake");
+            if (Diagnostics.StartTrace.On) Diagnostics.StartTrace.Mark(c.GetType().Name + ".Awake");
         }
+        if (Diagnostics.StartTrace.On) Diagnostics.StartTrace.Mark("awakened");
         if (top.stage == stage && top.ActiveInHierarchy) EnableSubtree(top);
         foreach (var c in ctrls) QueueStart(c);
+        if (Diagnostics.StartTrace.On) Diagnostics.StartTrace.Mark("enabled");
     }
 
     public void AttachController(Controller c)

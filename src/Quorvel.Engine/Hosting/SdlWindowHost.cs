@@ -67,12 +67,13 @@ public static unsafe class SdlWindowHost
 
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        Diagnostics.StartTrace.Mark("SDL_Init");
         var window = new HostWindow(stage, options, log);
         try
         {
             if (!window.Open())
                 return 1;
-            options.Audio?.Open();
+            Diagnostics.StartTrace.Mark("window open");
             window.Loop(started);
             window.WriteScreenshot();
             window.SaveGeometry();
@@ -269,6 +270,9 @@ public static unsafe class SdlWindowHost
                 if (!presentedOnce)
                 {
                     presentedOnce = true;
+                    Diagnostics.StartTrace.Mark("first frame presented");
+                    // Sound is started once the window shows something; a clip played earlier opens it itself.
+                    options.Audio?.Open();
                     options.FirstFramePresented?.Invoke(Seconds(started));
                 }
             }

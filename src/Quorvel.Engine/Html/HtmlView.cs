@@ -49,8 +49,10 @@ public class HtmlView : Node
     /// <summary>Height of the laid-out page at a width, in canvas units.</summary>
     public float PageHeight(float width) => PageAt(width).Height;
 
+    // A hidden view that was never shown is not parsed for the layout: the page engine would load at start for
+    // a page nobody sees. Showing it marks the tree changed, and the next layout measures it.
     public override float MeasureHeight(float width) =>
-        autoHeight ? Math.Max(MinHeight, PageHeight(width)) : base.MeasureHeight(width);
+        autoHeight ? Math.Max(MinHeight, page == null && !ActiveInHierarchy ? 0 : PageHeight(width)) : base.MeasureHeight(width);
 
     internal override bool FitsOwnHeight => autoHeight || base.FitsOwnHeight;
 

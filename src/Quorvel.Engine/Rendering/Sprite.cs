@@ -10,7 +10,7 @@ namespace Quorvel.Engine.Rendering;
 public sealed class Sprite : IDumpable
 {
     private readonly Action<SKCanvas, SKRect>? draw;
-    private readonly SKImage? image;
+    private readonly Lazy<SKImage>? image;
 
     public string Name { get; }
 
@@ -30,8 +30,15 @@ public sealed class Sprite : IDumpable
     private Sprite(string name, SKImage image)
     {
         Name = name;
-        this.image = image;
+        this.image = new Lazy<SKImage>(image);
         Aspect = image.Width / (float)Math.Max(1, image.Height);
+    }
+
+    private Sprite(string name, Func<SKImage> make, float aspect)
+    {
+        Name = name;
+        image = new Lazy<SKImage>(make, LazyThreadSafetyMode.None);
+        Aspect = aspect;
     }
 
     public static Sprite FromPng(string name, byte[] png)
@@ -39,6 +46,9 @@ public sealed class Sprite : IDumpable
         var decoded = SKImage.FromEncodedData(png) ?? throw new ArgumentException($"Not a readable image: {name}", nameof(png));
         return new Sprite(name, decoded);
     }
+
+    /// <summary>A raster picture made by <paramref name="make"/> the first time it is drawn.</summary>
+    public static Sprite FromImage(string name, Func<SKImage> make, float aspect = 1f) => new(name, make, aspect);
 
     /// <summary>Draw into <paramref name="dest"/> in the canvas's current coordinates.</summary>
     public void Draw(SKCanvas canvas, SKRect dest)
@@ -49,7 +59,7 @@ public sealed class Sprite : IDumpable
             return;
         }
         using var paint = new SKPaint { IsAntialias = true };
-        canvas.DrawImage(image!, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        canvas.DrawImage(image!.Value, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
     }
 
     public override string ToString() => Name;

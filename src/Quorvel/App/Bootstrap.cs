@@ -97,11 +97,15 @@ internal static class Bootstrap
 
     private static int RunWindow(BootstrapOptions o)
     {
+        Engine.Diagnostics.StartTrace.Mark("main");
         using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
+        Engine.Diagnostics.StartTrace.Mark("platform");
         // Only a normal window start hands reminders to the desktop; headless runs and tests keep the silent one.
         Services.ReminderSchedulers.UseForWindowStart(platform, o.NoReminders);
+        Engine.Diagnostics.StartTrace.Mark("reminder scheduler");
         if (CreateAppOrTell(o, platform) is not { } app)
             return StartUpFailed;
+        Engine.Diagnostics.StartTrace.Mark("app created");
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Title = QuorvelApp.Identity.Name,

@@ -34,18 +34,25 @@ public static class QuorvelApp
             Log = platform.Log.Write,
             Lifetime = platform.Lifetime,
         };
+        Engine.Diagnostics.StartTrace.Mark("stage");
         AppearanceController.appearance = new AppearanceController(stage, platform.Preferences, desktop ?? new NoDesktopAppearance());
 
         // The text file ships in the same packaged folder as the content database. It is checked before the
         // scene is built, so a broken file stops the app with its own message.
         var languageFile = Path.Combine(packaged, "Language.xml");
+        Engine.Diagnostics.StartTrace.Mark("appearance");
         TextFile.Load(languageFile);
+        Engine.Diagnostics.StartTrace.Mark("text file");
 
         var problem = DataFolderCheck.Problem(folder);
         if (problem != null)
             platform.Log.Write(problem.ReplaceLineEndings(" "));
         problem ??= ContentCheck.Problem(data);
-        stage.Root.Add(problem == null ? SceneLayout.Build(languageFile) : ErrorScreenLayout.Build(problem));
+        Engine.Diagnostics.StartTrace.Mark("content check");
+        var scene = problem == null ? SceneLayout.Build(languageFile) : ErrorScreenLayout.Build(problem);
+        Engine.Diagnostics.StartTrace.Mark("scene made");
+        stage.Root.Add(scene);
+        Engine.Diagnostics.StartTrace.Mark("scene built");
         stage.RunPendingStarts();
         return stage;
     }

@@ -41,12 +41,14 @@ public static class Pictures
     public static Sprite Baked(string name, int pixels)
     {
         if (baked.TryGetValue((name, pixels), out var done)) return done;
-        using var surface = SKSurface.Create(new SKImageInfo(pixels, pixels, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.Clear(SKColors.Transparent);
-        Get(name).Draw(surface.Canvas, new SKRect(0, 0, pixels, pixels));
-        using var image = surface.Snapshot();
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        return baked[(name, pixels)] = Sprite.FromPng(name, png.ToArray());
+        // Drawn when first shown, not when the scene is built: the start does not wait for a picture it hides.
+        return baked[(name, pixels)] = Sprite.FromImage(name, () =>
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(pixels, pixels, SKColorType.Rgba8888, SKAlphaType.Premul));
+            surface.Canvas.Clear(SKColors.Transparent);
+            Get(name).Draw(surface.Canvas, new SKRect(0, 0, pixels, pixels));
+            return surface.Snapshot();
+        });
     }
 
     /// <summary>The option rows are wide; this is their natural width over height.</summary>

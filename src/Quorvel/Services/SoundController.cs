@@ -12,7 +12,7 @@ public sealed class SoundController : Controller
 
     public const string SoundKey = "settingSoundOnOff";
 
-    public SoundClip soundTrue = null!, soundFalse = null!, soundResult = null!, soundButton = null!;
+    public SoundClip? soundTrue, soundFalse, soundResult, soundButton;
 
     /// <summary>The one source every clip plays through: a new sound cuts the one still playing.</summary>
     public IAudio MusicSource = null!;
@@ -23,22 +23,19 @@ public sealed class SoundController : Controller
     protected override void Awake()
     {
         soundcontroller = this;
-        // Whatever the layout did not assign comes from the art kit and the platform of this run.
-        soundTrue ??= Sounds.Get(nameof(soundTrue));
-        soundFalse ??= Sounds.Get(nameof(soundFalse));
-        soundResult ??= Sounds.Get(nameof(soundResult));
-        soundButton ??= Sounds.Get(nameof(soundButton));
+        // Whatever the layout did not assign comes from the platform of this run; the clips come from the art kit
+        // when first played, so the start does not wait for their synthesis.
         MusicSource ??= AppPlatform.Services.Audio;
         preferences ??= AppPlatform.Services.Preferences;
     }
 
-    public void PlaySoundTrue() => Play(soundTrue);
+    public void PlaySoundTrue() => Play(soundTrue ??= Sounds.Get(nameof(soundTrue)));
 
-    public void PlaySoundFalse() => Play(soundFalse);
+    public void PlaySoundFalse() => Play(soundFalse ??= Sounds.Get(nameof(soundFalse)));
 
-    public void PlaySoundButton() => Play(soundButton);
+    public void PlaySoundButton() => Play(soundButton ??= Sounds.Get(nameof(soundButton)));
 
-    public void PlaySoundResult() => Play(soundResult);
+    public void PlaySoundResult() => Play(soundResult ??= Sounds.Get(nameof(soundResult)));
 
     /// <summary>Sound is on while the stored value is 1 (the default); any other value is off.</summary>
     public bool SoundOn => preferences.GetInt(SoundKey, 1) == 1;
