@@ -75,7 +75,8 @@ public class PartialRedrawTests
             stage.Render(fresh.Canvas, W, H);
             var want = Pixels(fresh);
             var got = Pixels(kept);
-            int first = Array.FindIndex(want, 0, i => want[i] != got[i]);
+            int first = want.AsSpan().CommonPrefixLength(got);
+            if (first == want.Length) first = -1;
             Assert.True(first < 0, $"{what}: drew {drawn}; pixel ({first / 4 % W}, {first / 4 / W}) differs from a full draw");
         }
         Assert.Equal(other, stage.FocusedNode);
