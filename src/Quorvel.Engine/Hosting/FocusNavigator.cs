@@ -24,7 +24,9 @@ internal sealed class FocusNavigator(Stage stage)
         stage.RequestFrame();
         if (old != null) stage.Tell(old, () => old.OnFocusChanged(false), nameof(Node.OnFocusChanged));
         if (node != null) stage.Tell(node, () => node.OnFocusChanged(true), nameof(Node.OnFocusChanged));
-        stage.Invalidate();
+        // Only the two rings change.
+        if (old != null) stage.MarkLookDirty(old);
+        if (node != null) stage.MarkLookDirty(node);
     }
 
     // Around a press: the focus goes unless the pressed node claimed it meanwhile.

@@ -22,6 +22,16 @@ public interface IStage
     /// <summary>Draw the whole canvas, which covers a surface of this pixel size.</summary>
     void Render(SKCanvas canvas, int pixelWidth, int pixelHeight);
 
+    /// <summary>
+    /// Bring a surface that holds the last draw up to date and return the pixels drawn (empty: none). A stage
+    /// that cannot tell what changed draws it all.
+    /// </summary>
+    SKRectI RenderChanged(SKSurface target, int pixelWidth, int pixelHeight)
+    {
+        Render(target.Canvas, pixelWidth, pixelHeight);
+        return new SKRectI(0, 0, pixelWidth, pixelHeight);
+    }
+
     void PointerMove(float x, float y);
     void PointerLeave();
     void PointerDown(float x, float y);

@@ -263,10 +263,10 @@ public static unsafe class SdlWindowHost
                 stage.Tick(elapsed);
                 if (stage.QuitRequested)
                     break;
-                Present();
+                bool presented = Present();
                 // With vsync the present call paces; the short floor only guards
-                // against drivers whose vsync does not block.
-                nextFrame = Math.Max(nextFrame + (vsync ? FrameSeconds / 2 : FrameSeconds), now);
+                // against drivers whose vsync does not block (or a frame with nothing to present).
+                nextFrame = Math.Max(nextFrame + (vsync && presented ? FrameSeconds / 2 : FrameSeconds), now);
                 if (!presentedOnce)
                 {
                     presentedOnce = true;
@@ -292,21 +292,39 @@ public static unsafe class SdlWindowHost
                 SDL_StopTextInput(window);
         }
 
-        void Present()
+        // The surface keeps the last frame: after a look-only change just that region is drawn and uploaded.
+        // Returns false when nothing changed, so nothing was presented.
+        bool Present()
         {
             if (surface == null)
-                return;
+                return false;
             var canvas = surface.Canvas;
-            canvas.Clear(SKColors.Black);
-            stage.Render(canvas, pixelWidth, pixelHeight);
+            SKRectI drawn;
+            if (dirty)
+            {
+                canvas.Clear(SKColors.Black);
+                stage.Render(canvas, pixelWidth, pixelHeight);
+                drawn = new SKRectI(0, 0, pixelWidth, pixelHeight);
+            }
+            else
+            {
+                drawn = stage.RenderChanged(surface, pixelWidth, pixelHeight);
+            }
+            dirty = false;
+            if (drawn.IsEmpty)
+                return false;
             canvas.Flush();
             using (var pixmap = surface.PeekPixels())
-                SDL_UpdateTexture(texture, null, pixmap.GetPixels(), pixmap.RowBytes);
+            {
+                var rect = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
+                var first = pixmap.GetPixels() + drawn.Top * pixmap.RowBytes + drawn.Left * pixmap.BytesPerPixel;
+                SDL_UpdateTexture(texture, &rect, first, pixmap.RowBytes);
+            }
             SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
             SDL_RenderClear(renderer);
             SDL_RenderTexture(renderer, texture, null, null);
             SDL_RenderPresent(renderer);
-            dirty = false;
+            return true;
         }
 
         void Handle(ref SDL_Event e)

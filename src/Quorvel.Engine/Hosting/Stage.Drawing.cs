@@ -29,7 +29,90 @@ public sealed partial class Stage
         }
     }
 
-    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    public void Render(SKCanvas canvas, int pixelWidth, int pixelHeight) => Draw(canvas, pixelWidth, pixelHeight, null);
+
+    /// <summary>
+    /// Bring a surface that still holds the last draw of this stage, at this pixel size, up to date: redraws only
+    /// the region that look-only changes touched, or the whole surface after anything else. Returns the pixels
+    /// drawn (empty when nothing changed).
+    /// </summary>
+    public SKRectI RenderChanged(SKSurface target, int pixelWidth, int pixelHeight)
+    {
+        var whole = new SKRectI(0, 0, pixelWidth, pixelHeight);
+        using (Enter())
+        {
+            SetPixelSize(pixelWidth, pixelHeight);
+            EnsureLayout();
+        }
+        using var pixels = target.PeekPixels();
+        if (version != renderedVersion || renderedSize != (pixelWidth, pixelHeight) || pixels == null
+            || pixels.Width != pixelWidth || pixels.Height != pixelHeight)
+        {
+            Draw(target.Canvas, pixelWidth, pixelHeight, null);
+            return whole;
+        }
+        if (!lookDirty) return SKRectI.Empty;
+        float s = viewport.Current.Scale;
+        var r = new SKRectI((int)MathF.Floor(lookRect.Left * s), (int)MathF.Floor(lookRect.Top * s),
+            (int)MathF.Ceiling(lookRect.Right * s), (int)MathF.Ceiling(lookRect.Bottom * s));
+        r.Intersect(whole);
+        if (r.IsEmpty)
+        {
+            lookDirty = false;
+            return SKRectI.Empty;
+        }
+        // A clipped draw would not do: Skia cuts curves at a clip's edge and so shades their edges a little
+        // differently. The region is drawn unclipped on a scratch surface and copied over.
+        if (scratch == null || scratchInfo != pixels.Info)
+        {
+            scratch?.Dispose();
+            scratchInfo = pixels.Info;
+            scratch = SKSurface.Create(scratchInfo);
+        }
+        Draw(scratch.Canvas, pixelWidth, pixelHeight, r);
+        using (var from = scratch.PeekPixels())
+            CopyRect(from, pixels, r);
+        return r;
+    }
+
+    private SKSurface? scratch;
+    private SKImageInfo scratchInfo;
+
+    private static unsafe void CopyRect(SKPixmap from, SKPixmap to, SKRectI r)
+    {
+        int bpp = to.BytesPerPixel;
+        long rowBytes = (long)r.Width * bpp;
+        for (int y = r.Top; y < r.Bottom; y++)
+        {
+            byte* src = (byte*)from.GetPixels() + (long)y * from.RowBytes + (long)r.Left * bpp;
+            byte* dst = (byte*)to.GetPixels() + (long)y * to.RowBytes + (long)r.Left * bpp;
+            Buffer.MemoryCopy(src, dst, rowBytes, rowBytes);
+        }
+    }
+
+    // Room around a node's rect for what its look changes reach: the focus ring and its halo, a shadow.
+    private const float LookMargin = 40;
+    private bool lookDirty;
+    private SKRect lookRect;            // canvas units, y down
+    private (int, int) renderedSize;
+
+    /// <summary>Only this node's look changed: the next frame may redraw just its rect and a margin.</summary>
+    internal void MarkLookDirty(Node node)
+    {
+        if (node.Stage != this) return;
+        if (version != renderedVersion) return;   // the whole frame is drawn anyway, and the layout may be stale
+        if (!node.drawInvertible)
+        {
+            Invalidate();
+            return;
+        }
+        var r = node.drawMatrix.MapRect(new SKRect(0, 0, node.layoutWidth, node.layoutHeight));
+        r.Inflate(LookMargin, LookMargin);
+        lookRect = lookDirty ? SKRect.Union(lookRect, r) : r;
+        lookDirty = true;
+    }
+
+    private void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight, SKRectI? region)
     {
         using var _ = Enter();
         SetPixelSize(pixelWidth, pixelHeight);
@@ -38,15 +121,19 @@ public sealed partial class Stage
         float s = fit.Scale;
         int save = canvas.Save();
         canvas.ResetMatrix();
-        canvas.Clear(Themed(ColorRole.Surface, LetterboxColor));
         var canvasRect = SKRect.Create(0, 0, pixelWidth, pixelHeight);
         canvas.ClipRect(canvasRect);
+        SKRect? area = region is { } pixels ? SKRect.Create(pixels.Left, pixels.Top, pixels.Width, pixels.Height) : null;
+        int beforeFill = canvas.Save();
+        if (area is { } fill) canvas.ClipRect(fill);   // whole pixels: plain fills come out the same
+        canvas.Clear(Themed(ColorRole.Surface, LetterboxColor));
         using (var bg = new SKPaint { Color = Themed(ColorRole.Surface, ClearColor) })
             canvas.DrawRect(canvasRect, bg);
+        canvas.RestoreToCount(beforeFill);
         var baseMatrix = SKMatrix.CreateScale(s, s);
         try
         {
-            NodeRenderer.Draw(canvas, Root, baseMatrix, this);
+            NodeRenderer.Draw(canvas, Root, baseMatrix, this, area);
         }
         catch (Exception e)
         {
@@ -54,6 +141,8 @@ public sealed partial class Stage
         }
         canvas.RestoreToCount(save);
         renderedVersion = version;
+        renderedSize = (pixelWidth, pixelHeight);
+        lookDirty = false;
     }
 
     /// <summary>Draw into a new raster image of the given pixel size.</summary>

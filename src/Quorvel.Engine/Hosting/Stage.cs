@@ -179,7 +179,7 @@ public sealed partial class Stage : IStage
     public void RequestFrame() => inputPending = true;
 
     public bool NeedsFrame =>
-        version != renderedVersion || inputPending || Tweens.Count > 0 || Motion.Count > 0
+        version != renderedVersion || lookDirty || inputPending || Tweens.Count > 0 || Motion.Count > 0
         || lifecycle.HasPendingWork || Routines.SecondsUntilDue() <= 0;
 
     /// <summary>When <see cref="NeedsFrame"/> is false: frame seconds until a waiting routine is due (infinity: none).</summary>

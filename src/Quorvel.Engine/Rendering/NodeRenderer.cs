@@ -37,7 +37,16 @@ internal static class NodeRenderer
         return 0;
     }
 
-    public static void Draw(SKCanvas canvas, Node node, SKMatrix baseMatrix, Stage stage)
+    // Whether a node's own look may reach into the redrawn region (pixels); the margin covers shadows, rings and
+    // text running past the rect.
+    private static bool Touches(SKRect? region, SKMatrix m, SKRect rect) =>
+        region is not { } r || m.MapRect(SKRect.Inflate(rect, CullMargin, CullMargin)).IntersectsWith(r);
+
+    /// <summary>
+    /// Draw a subtree. With a <paramref name="region"/> (pixels), nodes whose look cannot reach it are left out; the
+    /// others are drawn whole, unclipped, so the region's pixels come out as a full draw's.
+    /// </summary>
+    public static void Draw(SKCanvas canvas, Node node, SKMatrix baseMatrix, Stage stage, SKRect? region = null)
     {
         if (!node.ActiveSelf || node.IsDestroyedNow) return;
         float a = node.Alpha * node.GroupAlphaFactor;
@@ -62,7 +71,8 @@ internal static class NodeRenderer
             canvas.SaveLayer(p);
         }
 
-        if (!canvas.QuickReject(rect)) node.OnDraw(canvas, rect);
+        bool touches = Touches(region, m, rect);
+        if (touches && !canvas.QuickReject(rect)) node.OnDraw(canvas, rect);
 
         var kids = node.Children;
         if (kids.Count > 0)
@@ -74,11 +84,11 @@ internal static class NodeRenderer
             for (int i = FirstVisible(canvas, kids, baseMatrix); i < kids.Count; i++)
             {
                 if (stacked && OutsideClip(canvas, kids[i], baseMatrix)) continue;
-                Draw(canvas, kids[i], baseMatrix, stage);
+                Draw(canvas, kids[i], baseMatrix, stage, region);
             }
             canvas.SetMatrix(in m);
         }
-        node.OnDrawOver(canvas, rect);
+        if (touches) node.OnDrawOver(canvas, rect);
         canvas.RestoreToCount(save);
     }
 }

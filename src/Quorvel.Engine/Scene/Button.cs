@@ -88,10 +88,10 @@ public class Button : ImageView
 
     protected internal override bool OnActivate() => Click();
 
-    protected internal override void OnFocusChanged(bool focused) => MarkDirty();   // the ring
+    protected internal override void OnFocusChanged(bool focused) => MarkLookDirty();   // the ring
 
-    private void SetHovered(bool value) => Set(ref hovered, value);
-    private void SetPressed(bool value) => Set(ref pressed, value);
+    private void SetHovered(bool value) => SetLook(ref hovered, value);
+    private void SetPressed(bool value) => SetLook(ref pressed, value);
 
     internal override float GroupAlphaFactor => interactable ? 1f : DisabledAlpha;
 

@@ -363,6 +363,21 @@ public partial class Node : IEnumerable<Node>
         return true;
     }
 
+    /// <summary>
+    /// Tell the stage only this node's look changed (a shade, a focus ring), not its place, size or anything
+    /// around it: the next frame redraws just this node's rect and a margin around it.
+    /// </summary>
+    protected void MarkLookDirty() => stage?.MarkLookDirty(this);
+
+    /// <summary>Assign and mark this node's look dirty when the value changed.</summary>
+    protected bool SetLook<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        MarkLookDirty();
+        return true;
+    }
+
     // ---------------------------------------------------------------- drawing hooks
 
     /// <summary>
