@@ -13,7 +13,7 @@ public partial class DataService
     public List<Table_Favorite_UserDB> GetAllFavoritesByID_UserDB() =>
         _connection.Table<Table_Favorite_UserDB>().OrderBy(x => x.ExerciseID).ToList();
 
-    /// <summary>Every answer in time order, like <see cref="GetAnswerHistory_UserDB"/>, read fast.</summary>
+    /// <summary>Every answer in time order (ties in the order they were given).</summary>
     public List<Table_AnswerHistory_UserDB> ReadAnswerHistory_UserDB()
     {
         var rows = new List<Table_AnswerHistory_UserDB>();

@@ -24,15 +24,4 @@ public partial class DataService
         _connection.Execute(
             "INSERT INTO Table_AnswerHistory_UserDB (ExerciseID, RunType, RunID, ChosenOption, Correct, AnsweredAt) VALUES (?, ?, ?, ?, ?, ?)",
             exerciseID, runType, runID, chosenOption, correct ? 1 : 0, answeredAt.ToString(HistoryTimeFormat, CultureInfo.InvariantCulture));
-
-    /// <summary>Every answer in time order (ties in the order they were given).</summary>
-    public List<Table_AnswerHistory_UserDB> GetAnswerHistory_UserDB() =>
-        _connection.Query<Table_AnswerHistory_UserDB>(
-            "SELECT Id, ExerciseID, RunType, RunID, ChosenOption, Correct, AnsweredAt FROM Table_AnswerHistory_UserDB ORDER BY AnsweredAt, Id");
-
-    /// <summary>The answers given at or after <paramref name="from"/>, in time order.</summary>
-    public List<Table_AnswerHistory_UserDB> GetAnswerHistorySince_UserDB(DateTime from) =>
-        _connection.Query<Table_AnswerHistory_UserDB>(
-            "SELECT Id, ExerciseID, RunType, RunID, ChosenOption, Correct, AnsweredAt FROM Table_AnswerHistory_UserDB " +
-            "WHERE AnsweredAt >= ? ORDER BY AnsweredAt, Id", from.ToString(HistoryTimeFormat, CultureInfo.InvariantCulture));
 }

@@ -19,10 +19,9 @@ public class AnswerHistoryTests
 
         UserDatabaseSetup.ProcessUserDB(f.Location);
         using var again = f.Open("UserDB.db");
-        var rows = again.GetAnswerHistory_UserDB();
+        var rows = again.ReadAnswerHistory_UserDB();
         Assert.Equal([11, 12, 13], rows.Select(r => r.ExerciseID));
         Assert.Equal(("topicTest", 101, 2, 0, "2026-01-03 21:05:09"),
             (rows[1].RunType, rows[1].RunID, rows[1].ChosenOption, rows[1].Correct, rows[1].AnsweredAt));
-        Assert.Equal([12, 13], again.GetAnswerHistorySince_UserDB(new DateTime(2026, 1, 3)).Select(r => r.ExerciseID));
     }
 }
