@@ -8,7 +8,6 @@ public static class UpdateCheck
 {
     public const string tempDateCheckVersion = "tempDateCheckVersion";
     public const string DateFormat = "yyyy-MM-dd";
-    public const string ConfirmUpdate = "ConfirmUpdate";
 
     public static string DayText(DateTime now) => now.ToString(DateFormat, CultureInfo.InvariantCulture);
 

@@ -6,7 +6,7 @@ namespace Quorvel.TestRuns;
 /// <summary>The rules of presenting and answering one exercise.</summary>
 public static class AnswerRules
 {
-    public const string QuickResultKey = "settingQuickResultOnOff";
+    public const string QuickResultKey = Services.SettingSwitches.settingQuickResultOnOff;
 
     /// <summary>How far the progress bar moves per step.</summary>
     public const float ProgressStep = 0.01f;
