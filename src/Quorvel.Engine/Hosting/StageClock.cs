@@ -25,5 +25,5 @@ public sealed class StageClock : IClock
         startStageTime = s.Time;
     }
 
-    public DateTime Now => stage == null ? start : start.AddSeconds(stage.Time - startStageTime);
+    public DateTime Now => stage == null ? start : ClockTime.After(start, TimeSpan.FromSeconds(stage.Time - startStageTime));
 }

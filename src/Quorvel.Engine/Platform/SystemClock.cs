@@ -14,5 +14,5 @@ public sealed class SystemClock : IClock
 
     public SystemClock(DateTime startAt) => start = startAt;
 
-    public DateTime Now => start is DateTime s ? s + Stopwatch.GetElapsedTime(started) : DateTime.Now;
+    public DateTime Now => start is DateTime s ? ClockTime.After(s, Stopwatch.GetElapsedTime(started)) : DateTime.Now;
 }

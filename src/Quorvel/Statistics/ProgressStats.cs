@@ -44,7 +44,8 @@ public sealed class ProgressStats
     public static ProgressStats From(IReadOnlyList<AnswerDay> history, ProgressContent content,
         IReadOnlyList<Table_Exam_UserDB> scores, DateOnly today)
     {
-        var first = today.AddDays(1 - ChartDays);
+        // The chart ends today, unless today is among the first days a date can hold: then it starts there.
+        var first = DateOnly.FromDayNumber(Math.Max(0, today.DayNumber - (ChartDays - 1)));
         var answers = new int[ChartDays];
         var correct = new int[ChartDays];
         var windows = new Dictionary<int, Queue<(int ExerciseID, bool Correct)>>();
@@ -57,7 +58,7 @@ public sealed class ProgressStats
             total++;
             if (practised.Count == 0 || practised[^1] != day) practised.Add(day);
             var right = row.Correct;
-            if (day >= first && day <= today)
+            if (day >= first && day.DayNumber < first.DayNumber + ChartDays)
             {
                 var i = day.DayNumber - first.DayNumber;
                 answers[i]++;
@@ -86,7 +87,7 @@ public sealed class ProgressStats
             run = i > 0 && practised[i].DayNumber == practised[i - 1].DayNumber + 1 ? run + 1 : 1;
             longest = Math.Max(longest, run);
             // The run that ends today, or yesterday: the day is not over yet.
-            if (practised[i] == today || practised[i] == today.AddDays(-1)) current = run;
+            if (practised[i] == today || practised[i].DayNumber == today.DayNumber - 1) current = run;
         }
         return (current, longest);
     }
