@@ -32,7 +32,13 @@ internal static class Bootstrap
             return 1;
         }
         // Checked before the platform opens its log in that folder, which would fail with no word to the user.
-        var folder = new AppPaths(QuorvelApp.Identity, options.DataDirectory).PersistentDataFolder;
+        var paths = new AppPaths(QuorvelApp.Identity, options.DataDirectory);
+        if (!paths.FoldersKnown)
+        {
+            Tell(options, DataFolderCheck.NoHomeFolder, log: null);
+            return StartUpFailed;
+        }
+        var folder = paths.PersistentDataFolder;
         if (DataFolderCheck.Problem(folder) is { } problem)
         {
             Tell(options, problem, log: null);
@@ -40,6 +46,11 @@ internal static class Bootstrap
         }
         if (options.ExportProgressPath != null || options.ImportProgressPath != null)
             return Backup.ProgressCommand.Run(options, folder);
+        if (DataFolderCheck.ConfigProblem(paths.ConfigFolder) is { } configProblem)
+        {
+            Tell(options, configProblem, log: null);
+            return StartUpFailed;
+        }
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

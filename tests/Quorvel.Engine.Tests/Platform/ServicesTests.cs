@@ -41,6 +41,25 @@ public class ServicesTests
         Assert.Equal(AppContext.BaseDirectory, paths.PackagedDataPath);
     }
 
+    [Theory]
+    [InlineData(null, null, null, null)]
+    [InlineData("/given", null, "/given", "/given/config")]
+    [InlineData(null, "/xdg/data", "/xdg/data/Tester", "/xdg/data/Tester/config")]
+    [InlineData(null, "relative/data", null, null)]
+    public void Without_a_home_folder_no_path_is_taken_from_the_current_folder(string? dataDirectory, string? dataHome, string? data, string? config)
+    {
+        var paths = new AppPaths(App, dataDirectory, environment: n => n == "XDG_DATA_HOME" ? dataHome : null, accountHome: () => "");
+
+        Assert.Equal(data != null, paths.FoldersKnown);
+        if (data != null)
+        {
+            Assert.Equal(data, paths.PersistentDataFolder);
+            Assert.Equal(config, paths.ConfigFolder);
+        }
+        else
+            Assert.Throws<InvalidOperationException>(() => paths.PersistentDataPath);
+    }
+
     [Fact]
     public void The_log_writes_bare_lines_and_keeps_the_previous_run()
     {

@@ -30,7 +30,10 @@ public sealed class AppProcess : IDisposable
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
     /// <param name="appDirectory">The folder of Quorvel.dll; the test's own output folder unless given.</param>
-    public Result RunHeadless(string dataDirectory, bool unprivileged = false, string? appDirectory = null)
+    /// <param name="environment">Variables set for this run, over the usual ones; a null value unsets one.</param>
+    /// <param name="dataDirectory">The --data-dir; none when null.</param>
+    public Result RunHeadless(string? dataDirectory, bool unprivileged = false, string? appDirectory = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var dll = Path.Combine(appDirectory ?? AppContext.BaseDirectory, "Quorvel.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -43,7 +46,9 @@ public sealed class AppProcess : IDisposable
         var command = new List<string>();
         if (unprivileged && RunningAsRoot)
             command.AddRange(["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "--"]);
-        command.AddRange([dotnet, dll, "--headless", "--script", Path.Combine(Home, "walk.txt"), "--out", Path.Combine(Home, "out"), "--data-dir", dataDirectory]);
+        command.AddRange([dotnet, dll, "--headless", "--script", Path.Combine(Home, "walk.txt"), "--out", Path.Combine(Home, "out")]);
+        if (dataDirectory != null)
+            command.AddRange(["--data-dir", dataDirectory]);
         info.FileName = command[0];
         foreach (var a in command.Skip(1))
             info.ArgumentList.Add(a);
@@ -51,6 +56,12 @@ public sealed class AppProcess : IDisposable
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(Home, "config");
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "data");
         info.Environment["DOTNET_CLI_HOME"] = Home;
+        info.WorkingDirectory = Home;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
 
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
