@@ -119,7 +119,8 @@ public partial class DataService
     /// Adds the answers that are not in the history yet: the same exercise, run type, run and time count as the same
     /// answer, also among the given ones. Returns how many were added. Call inside a transaction for speed.
     /// </summary>
-    public int InsertAnswersIfAbsent_UserDB(IEnumerable<Table_AnswerHistory_UserDB> answers)
+    /// <param name="stepped">Called every few thousand answers with how many have been looked at.</param>
+    public int InsertAnswersIfAbsent_UserDB(IEnumerable<Table_AnswerHistory_UserDB> answers, Action<int>? stepped = null)
     {
         var known = new HashSet<(int, string, int, string)>();
         var read = SQLite3.Prepare2(_connection.Handle, "SELECT ExerciseID, RunType, RunID, AnsweredAt FROM Table_AnswerHistory_UserDB");
@@ -142,8 +143,10 @@ public partial class DataService
             "INSERT INTO Table_AnswerHistory_UserDB (ExerciseID, RunType, RunID, ChosenOption, Correct, AnsweredAt) VALUES (?, ?, ?, ?, ?, ?)");
         try
         {
+            var seen = 0;
             foreach (var a in answers)
             {
+                if (++seen % 4096 == 0) stepped?.Invoke(seen);
                 if (!known.Add((a.ExerciseID, a.RunType, a.RunID, a.AnsweredAt))) continue;
                 SQLite3.BindInt(insert, 1, a.ExerciseID);
                 SQLite3.BindText(insert, 2, a.RunType, -1, NegativePointer);

@@ -73,7 +73,24 @@ public partial class DataService : IDisposable
     }
 
     /// <summary>Runs <paramref name="action"/> in one transaction, for many writes in a row.</summary>
-    public void RunInTransaction(Action action) => _connection.RunInTransaction(action);
+    /// <remarks>
+    /// A full disk makes SQLite roll back by itself; the library's own rollback then fails with "no transaction is
+    /// active" and that would hide the cause. The first failure is the one thrown.
+    /// </remarks>
+    public void RunInTransaction(Action action)
+    {
+        _connection.BeginTransaction();
+        try
+        {
+            action();
+            _connection.Commit();
+        }
+        catch
+        {
+            try { _connection.Rollback(); } catch (SQLiteException) { }
+            throw;
+        }
+    }
 
     // Typed, so the mapping of the record's columns survives trimming.
     void Insert<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(T row) where T : notnull =>

@@ -1,3 +1,5 @@
+using Quorvel.Data;
+
 namespace Quorvel.ContentBuilder.Course;
 
 /// <summary>What makes an exercise usable by the app; shared by the course reader and the importers.</summary>
@@ -26,6 +28,16 @@ public static class ExerciseRules
                     yield return ("options", $"option {i + 1} \"{exercise.Options[i].Trim()}\" repeats option {j + 1}");
                     break;
                 }
+        }
+
+        foreach (var (field, text, limit) in new[]
+        {
+            ("question", exercise.Question, ContentLimits.MaxTextChars), ("requirement", exercise.Requirement, ContentLimits.MaxTextChars),
+            ("explanation", exercise.Explanation, ContentLimits.MaxTextChars), ("image", exercise.Image, ContentLimits.MaxPictureChars),
+        }.Concat(exercise.Options.Select(o => ("options", (string?)o, ContentLimits.MaxTextChars))))
+        {
+            if (text != null && text.Length > limit)
+                yield return (field, $"the {field} has {text.Length} characters; at most {limit} are read");
         }
 
         if (exercise.Answer < 1 || exercise.Answer > count)

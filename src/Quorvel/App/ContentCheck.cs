@@ -18,6 +18,10 @@ public static class ContentCheck
         catch (Exception e)
         {
             location.Log($"Content database unreadable: {e.Message}");
+            if (DiskFull.Is(e))
+                return "Quorvel cannot copy its course content: there is no space left on the disk that holds its data folder\n" +
+                       $"{location.PersistentDataPath}\n\n" +
+                       "Free some space on that disk, or start Quorvel with --data-dir and a folder on another disk, then start the app again.";
             var packaged = Path.Combine(location.PackagedDataPath, DataPaths.ContentDatabaseName);
             var copy = location.PathOf(DataPaths.ContentDatabaseName);
             return "The course content cannot be read.\n\n" +

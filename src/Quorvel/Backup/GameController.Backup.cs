@@ -1,7 +1,9 @@
-using System.Globalization;
+using System.Collections;
 using Quorvel.App;
 using Quorvel.Backup;
 using Quorvel.Data;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.Scene;
 using Quorvel.Statistics;
 using Quorvel.Texts;
 
@@ -18,6 +20,9 @@ public partial class GameController
 
     public string BackupFolder => ProgressBackup.DefaultFolder(DataFolder);
 
+    /// <summary>Under the loading icon: how far a restore has come. Set by the layout.</summary>
+    public Label txtLoadingProgress = null!;
+
     public void ExportProgress()
     {
         CloseSettingPopup();
@@ -33,7 +38,7 @@ public partial class GameController
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException)
         {
             AppPlatform.Log($"Progress export to {file} failed: {e.Message}");
-            ConfirmPopup.Open(BackupConfirmKinds.Refused, Notice("backupFailedTitle"), e.Message, () => { });
+            ConfirmPopup.Open(BackupConfirmKinds.Refused, Notice("backupFailedTitle"), FailureText(e, BackupFolder), () => { });
         }
     }
 
@@ -60,28 +65,58 @@ public partial class GameController
         }
         var counts = ProgressCounts.Of(progress);
         ConfirmPopup.Open(BackupConfirmKinds.Restore, RestoreQuestion,
-            StatisticsPopup.Format("backupRestoreText", file, progress.ExportedAt ?? "?", counts.Scores, counts.Favorites, counts.Answers),
-            () => RestoreProgress(file, progress));
+            StatisticsPopup.Format("backupRestoreText", file, progress.ExportedAt ?? "?", counts.Scores, counts.Favorites, counts.Answers)
+                + LeftOutText(progress),
+            () => StartRoutine(RestoreProgress(file, progress)));
     }
 
-    private void RestoreProgress(string file, ProgressFile progress)
+    /// <summary>The restore under way, for whoever must wait for it to end (a test).</summary>
+    public Task<ProgressCounts>? RestoreTask { get; private set; }
+
+    /// <summary>
+    /// The merge runs on its own thread, since a backup can hold a million answers; the loading popup shows how far
+    /// it has come, and the lists are rebuilt once it ends.
+    /// </summary>
+    private IEnumerator RestoreProgress(string file, ProgressFile progress)
     {
-        try
+        var done = new RestoreFraction();
+        var location = DataPaths.Current!;
+        var task = RestoreTask = Task.Run(() => ProgressBackup.Merge(location, progress, f => done.Value = f));
+        ShowPopupLoading();
+        while (!task.IsCompleted)
         {
-            var added = ProgressBackup.Merge(DataPaths.Current!, progress);
-            AppPlatform.Log($"Progress imported from {file}: {added}");
-            // Lists built before the merge would hide what it added.
-            favoritesReLoadStatus = true;
-            tempLevelIDChoosed = tempTopicIDChoosed = tempLevelMixedIDChoosed = tempExamIDChoosed = tempMixedIDChoosed = -1;
-            ConfirmPopup.Open(BackupConfirmKinds.Restored, Notice("backupRestoredTitle"),
-                StatisticsPopup.Format("backupRestoredText", added.Scores, added.Favorites, added.Answers), () => { });
+            txtLoadingProgress.Text = StatisticsPopup.Format("backupRestoringText", (int)(done.Value * 100));
+            yield return Wait.Frame;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException)
+        txtLoadingProgress.Text = "";
+        HidePopupLoading();
+        if (task.Exception?.InnerException is { } e)
         {
             AppPlatform.Log($"Progress import from {file} failed: {e.Message}");
-            ConfirmPopup.Open(BackupConfirmKinds.Refused, Notice("backupFailedTitle"), e.Message, () => { });
+            ConfirmPopup.Open(BackupConfirmKinds.Refused, Notice("backupFailedTitle"), FailureText(e, DataFolder), () => { });
+            yield break;
         }
+        var added = task.Result;
+        AppPlatform.Log($"Progress imported from {file}: {added}");
+        // Lists built before the merge would hide what it added.
+        favoritesReLoadStatus = true;
+        tempLevelIDChoosed = tempTopicIDChoosed = tempLevelMixedIDChoosed = tempExamIDChoosed = tempMixedIDChoosed = -1;
+        ConfirmPopup.Open(BackupConfirmKinds.Restored, Notice("backupRestoredTitle"),
+            StatisticsPopup.Format("backupRestoredText", added.Scores, added.Favorites, added.Answers) + LeftOutText(progress), () => { });
     }
+
+    private sealed class RestoreFraction
+    {
+        private double fraction;
+        public double Value { get => Volatile.Read(ref fraction); set => Volatile.Write(ref fraction, value); }
+    }
+
+    private static string LeftOutText(ProgressFile progress) =>
+        progress.RefusedFavorites > 0 ? " " + StatisticsPopup.Format("backupLeftOutText", progress.RefusedFavorites) : "";
+
+    /// <summary>A full disk is named as such; any other failure says what the system said.</summary>
+    private static string FailureText(Exception e, string folder) =>
+        DiskFull.Is(e) ? StatisticsPopup.Format("backupDiskFullText", folder) : e.Message;
 
     private static string RefusalText(ProgressFileProblem problem, string file) => problem switch
     {

@@ -60,6 +60,7 @@ public static class ProgressBackup
         var full = Path.GetFullPath(file);
         var folder = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
+        RemoveLeftovers(full);
         var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
         try
         {
@@ -77,6 +78,29 @@ public static class ProgressBackup
         return ProgressCounts.Of(progress);
     }
 
+    /// <summary>
+    /// An export killed part-way leaves its hidden temporary file beside the target, as large as the export had got;
+    /// the next export to the same file removes it. One that another export still holds open is left alone.
+    /// </summary>
+    public static void RemoveLeftovers(string file)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        if (!Directory.Exists(folder)) return;
+        foreach (var leftover in Directory.EnumerateFiles(folder, $".{Path.GetFileName(file)}.*.tmp"))
+        {
+            try
+            {
+                using (new FileStream(leftover, FileMode.Open, FileAccess.Read, FileShare.None))
+                {
+                }
+                File.Delete(leftover);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
     /// <summary>Reads and checks a backup without changing anything.</summary>
     /// <exception cref="ProgressFileException">The file cannot be read, is damaged, or comes from a newer version.</exception>
     public static ProgressFile Read(string file)
@@ -84,29 +108,45 @@ public static class ProgressBackup
         byte[] bytes;
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists) throw new ProgressFileException(ProgressFileProblem.Unreadable, $"There is no file {file}.");
-            if (info.Length > MaxFileBytes) throw new ProgressFileException(ProgressFileProblem.Damaged, $"{file} is too large to be a progress backup.");
-            bytes = File.ReadAllBytes(file);
+            // Only a regular file is opened, and never read past the limit: a FIFO or /dev/zero shows a length of 0.
+            bytes = FileKind.ReadAllBytes(file, MaxFileBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            throw new ProgressFileException(ProgressFileProblem.Damaged, $"{file} is too large to be a progress backup.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ProgressFileException(ProgressFileProblem.Unreadable, $"{file} cannot be read: {e.Message}", e);
         }
+        // An editor may save the file with a byte-order mark, which the JSON reader does not take.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom))
+            json = json[Utf8Bom.Length..];
 
         // The version is looked at before the layout, so a newer file is named as newer and not as damaged.
+        var refusedFavorites = new HashSet<int>();
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String || format.GetString() != FormatName)
                 throw Damaged(file, "it is not a progress backup");
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v < 1)
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v) || v < 1)
                 throw Damaged(file, "it has no valid version number");
             if (v > FormatVersion)
                 throw new ProgressFileException(ProgressFileProblem.Newer,
                     $"{file} was made by a newer version of Quorvel (backup version {v}; this one reads up to {FormatVersion}); update Quorvel first. Nothing was imported.");
+            if (root.TryGetProperty("favorites", out var favorites) && favorites.ValueKind == JsonValueKind.Array)
+            {
+                var i = 0;
+                foreach (var favorite in favorites.EnumerateArray())
+                {
+                    if (favorite.ValueKind == JsonValueKind.Object && !FavoriteRows.Usable(favorite)) refusedFavorites.Add(i);
+                    i++;
+                }
+            }
         }
         catch (JsonException e)
         {
@@ -116,39 +156,55 @@ public static class ProgressBackup
         ProgressFile progress;
         try
         {
-            progress = JsonSerializer.Deserialize(bytes, ProgressJsonContext.Default.ProgressFile)
+            progress = JsonSerializer.Deserialize(json.Span, ProgressJsonContext.Default.ProgressFile)
                 ?? throw Damaged(file, "it is empty");
         }
         catch (JsonException e)
         {
             throw Damaged(file, e.Message, e);
         }
+        // A time or version beyond any real one is not shown or kept.
+        if (progress.ExportedAt is { Length: > ContentLimits.MaxStampChars }) progress.ExportedAt = null;
+        if (progress.AppVersion is { Length: > ContentLimits.MaxStampChars }) progress.AppVersion = null;
         Check(file, progress);
+        if (refusedFavorites.Count > 0)
+        {
+            progress.Favorites = progress.Favorites.Where((_, i) => !refusedFavorites.Contains(i)).ToList();
+            progress.RefusedFavorites = refusedFavorites.Count;
+        }
         return progress;
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Merges a backup into the user database in one transaction; returns what was added.</summary>
     /// <exception cref="ProgressFileException">The file was refused; the store is unchanged.</exception>
     public static ProgressCounts Import(DataLocation location, string file) => Merge(location, Read(file));
 
-    public static ProgressCounts Merge(DataLocation location, ProgressFile progress)
+    /// <param name="progress">Told, from the merging thread, the share of the file merged so far (0 to 1).</param>
+    public static ProgressCounts Merge(DataLocation location, ProgressFile backup, Action<double>? progress = null)
     {
         int scores = 0, favorites = 0, answers = 0;
+        // Scores and favorites are few; the answers are nearly all of the work.
+        double total = backup.ExamScores.Count + backup.MixedScores.Count + backup.Favorites.Count + backup.Answers.Count;
+        var before = total - backup.Answers.Count;
         using var user = new DataService(location, DataPaths.UserDatabaseName);
         user.RunInTransaction(() =>
         {
-            foreach (var e in progress.ExamScores)
+            foreach (var e in backup.ExamScores)
                 if (user.InsertExamIfAbsent_UserDB(e.ExamID, e.Count, e.Score)) scores++;
-            foreach (var m in progress.MixedScores)
+            foreach (var m in backup.MixedScores)
                 if (user.InsertMixedIfAbsent_UserDB(m.MixedID, m.Count, m.Score, m.LevelID)) scores++;
-            foreach (var f in progress.Favorites)
+            foreach (var f in backup.Favorites)
                 if (user.InsertFavoriteIfAbsent_UserDB(f)) favorites++;
-            answers = user.InsertAnswersIfAbsent_UserDB(progress.Answers.Select(a => new Table_AnswerHistory_UserDB
+            progress?.Invoke(total == 0 ? 0 : before / total);
+            answers = user.InsertAnswersIfAbsent_UserDB(backup.Answers.Select(a => new Table_AnswerHistory_UserDB
             {
                 ExerciseID = a.ExerciseID, RunType = a.RunType, RunID = a.RunID, ChosenOption = a.ChosenOption,
                 Correct = a.Correct ? 1 : 0, AnsweredAt = a.AnsweredAt,
-            }));
+            }), seen => progress?.Invoke((before + seen) / total));
         });
+        progress?.Invoke(1);
         return new ProgressCounts(scores, favorites, answers);
     }
 

@@ -22,8 +22,10 @@ internal static class ProgressCommand
                 Console.WriteLine($"Exported {Describe(counts)} to {Path.GetFullPath(export)}");
                 return 0;
             }
-            var added = ProgressBackup.Import(location, options.ImportProgressPath!);
-            Console.WriteLine($"Imported from {Path.GetFullPath(options.ImportProgressPath!)}: added {Describe(added)}");
+            var backup = ProgressBackup.Read(options.ImportProgressPath!);
+            var added = ProgressBackup.Merge(location, backup);
+            var leftOut = backup.RefusedFavorites > 0 ? $"; {backup.RefusedFavorites} favorites were incomplete or damaged and left out" : "";
+            Console.WriteLine($"Imported from {Path.GetFullPath(options.ImportProgressPath!)}: added {Describe(added)}{leftOut}");
             return 0;
         }
         catch (ProgressFileException e)
@@ -33,7 +35,16 @@ internal static class ProgressCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or UserDatabaseInUseException or SQLite.SQLiteException)
         {
-            Console.Error.WriteLine($"Progress {(options.ExportProgressPath != null ? "export" : "import")} failed: {e.Message}");
+            var export = options.ExportProgressPath;
+            var what = export != null ? "export" : "import";
+            if (DiskFull.Is(e))
+            {
+                var disk = export != null ? Path.GetDirectoryName(Path.GetFullPath(export))! : dataFolder;
+                Console.Error.WriteLine($"Progress {what} failed: there is no space left on the disk that holds {disk}. " +
+                                        (export != null ? "Free some space, or export to another disk." : "Free some space and try again; nothing was imported."));
+            }
+            else
+                Console.Error.WriteLine($"Progress {what} failed: {e.Message}");
             return Refused;
         }
     }

@@ -19,6 +19,8 @@ public sealed class ProgressFile
     /// <summary>Full copies, column for column as the favorites table holds them.</summary>
     [JsonRequired] public List<Table_Favorite_UserDB> Favorites { get; set; } = [];
     [JsonRequired] public List<AnswerEntry> Answers { get; set; } = [];
+    /// <summary>Favorites of the file left out on reading: empty, without an id, in another layout, or with a text too long.</summary>
+    [JsonIgnore] public int RefusedFavorites { get; set; }
 }
 
 public sealed class ExamScoreEntry

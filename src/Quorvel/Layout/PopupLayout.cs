@@ -23,6 +23,9 @@ internal static class PopupLayout
                     { Anchor = Anchor.Middle, Size = (130, 130), Color = Palette.Blue },
             ],
         },
+        // Empty unless a long task says how far it has come.
+        game.txtLoadingProgress = new Label("txtLoadingProgress")
+            { Anchor = Anchor.Middle, Position = (0, -190), Size = (900, 80), Style = Ui.Title, Color = Palette.Card, Align = TextAlign.Center },
     ]);
 
     public static Node Alert(GameController game, AlertPopup alert) => game.alertPopup = new Node("alertPopup")

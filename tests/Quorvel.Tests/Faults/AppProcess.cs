@@ -35,6 +35,16 @@ public sealed class AppProcess : IDisposable
     public Result RunHeadless(string? dataDirectory, bool unprivileged = false, string? appDirectory = null,
         IReadOnlyDictionary<string, string?>? environment = null)
     {
+        var arguments = new List<string> { "--headless", "--script", Path.Combine(Home, "walk.txt"), "--out", Path.Combine(Home, "out") };
+        if (dataDirectory != null)
+            arguments.AddRange(["--data-dir", dataDirectory]);
+        return Run(arguments, unprivileged, appDirectory, environment);
+    }
+
+    /// <summary>The built app with these arguments, as the user would type them.</summary>
+    public Result Run(IEnumerable<string> arguments, bool unprivileged = false, string? appDirectory = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
+    {
         var dll = Path.Combine(appDirectory ?? AppContext.BaseDirectory, "Quorvel.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo
@@ -46,9 +56,7 @@ public sealed class AppProcess : IDisposable
         var command = new List<string>();
         if (unprivileged && RunningAsRoot)
             command.AddRange(["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "--"]);
-        command.AddRange([dotnet, dll, "--headless", "--script", Path.Combine(Home, "walk.txt"), "--out", Path.Combine(Home, "out")]);
-        if (dataDirectory != null)
-            command.AddRange(["--data-dir", dataDirectory]);
+        command.AddRange([dotnet, dll, .. arguments]);
         info.FileName = command[0];
         foreach (var a in command.Skip(1))
             info.ArgumentList.Add(a);

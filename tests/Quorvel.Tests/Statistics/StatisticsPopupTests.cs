@@ -75,7 +75,7 @@ public class StatisticsPopupTests
 
         app.Tap("buttonSetting").Tap("buttonImportProgress");
         Assert.Equal(LanguageController.Text("backupRestoreTitle"), LanguageController.languageController.txtConfirmTitle!.Text);
-        app.Tap("ButtonYES");
+        app.Tap("ButtonYES").FinishRestore();
         Assert.Equal(LanguageController.Text("backupRestoredTitle"), LanguageController.languageController.txtConfirmTitle!.Text);
         Assert.Equal(StatisticsPopup.Format("backupRestoredText", 0, 0, 0), LanguageController.languageController.txtConfirmContent!.Text);
     }
