@@ -23,14 +23,19 @@ internal static class ContentCatalogueCheck
         var levels = new HashSet<int>();
         foreach (var level in connection.Table<Table_Level>())
         {
-            levels.Add(level.LevelID);
+            // The table has no key of its own, so a repeated id is only seen here; it would show the level twice.
+            if (!levels.Add(level.LevelID))
+                return $"level id {level.LevelID} is repeated";
             var problem = Undecodable($"level {level.LevelID}", ("name", level.LevelName),
                 ("description", level.LevelDescription), ("mixed-test name", level.LevelMixedName));
             if (problem != null)
                 return problem;
         }
+        var topics = new HashSet<int>();
         foreach (var topic in connection.Table<Table_Topic>())
         {
+            if (!topics.Add(topic.TopicID))
+                return $"topic id {topic.TopicID} is repeated";
             if (!levels.Contains(topic.LevelID))
                 return $"topic {topic.TopicID} belongs to level {topic.LevelID}, which does not exist";
             var problem = Undecodable($"topic {topic.TopicID}", ("name", topic.TopicName), ("theory", topic.TopicTheory));

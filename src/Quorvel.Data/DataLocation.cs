@@ -43,6 +43,9 @@ public sealed class DataLocation
     /// <summary>A seam for the fault tests: called with the target after a copy is written and checked, just before it is renamed into place.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>Set once the content copy was taken again for damage found while reading: a second time would not help.</summary>
+    internal bool ContentRetaken { get; set; }
+
     internal bool IsVerified(string path)
     {
         lock (verifiedFiles) return verifiedFiles.Contains(Path.GetFullPath(path));

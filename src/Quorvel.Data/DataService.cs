@@ -31,7 +31,16 @@ public partial class DataService : IDisposable
         bool content = DatabaseName == DataPaths.ContentDatabaseName;
 
         if (packaged && !location.IsVerified(path))
+        {
             RemoveLeftoverCopies(location, DatabaseName);
+            // A FIFO or a device in its place would block or never end the first read: it is taken again from the package.
+            if (Path.Exists(path) && !FileKind.IsRegular(path) && !Directory.Exists(path))
+            {
+                location.Log($"Database {path} is not a regular file; replaced from the packaged copy");
+                CopyPackaged(location, Path.Combine(location.PackagedDataPath, DatabaseName), path, content);
+                location.MarkVerified(path);
+            }
+        }
         if (content && !location.IsVerified(path) && File.Exists(path))
             UpgradeIfNewer(location, path);
 
@@ -62,6 +71,38 @@ public partial class DataService : IDisposable
     }
 
     DataService(SQLiteConnection connection) => _connection = connection;
+
+    /// <summary>
+    /// Damage that SQLite's check cannot see, met while reading (a text that does not decode, an exercise without
+    /// options): the copy is taken again from the package, as a damaged file is, once a launch. False when it was
+    /// already taken, or cannot be: then the package itself is bad.
+    /// </summary>
+    public static bool RetakeDamagedContent(DataLocation location, string problem)
+    {
+        ArgumentNullException.ThrowIfNull(location);
+        var path = location.PathOf(DataPaths.ContentDatabaseName);
+        lock (location)
+        {
+            if (location.ContentRetaken)
+            {
+                location.Log($"Content database {path} is damaged again ({problem}); the packaged copy is damaged too");
+                return false;
+            }
+            location.ContentRetaken = true;
+            try
+            {
+                CopyPackaged(location, Path.Combine(location.PackagedDataPath, DataPaths.ContentDatabaseName), path, content: true);
+            }
+            catch (Exception e) when (e is DataStoreException or IOException or UnauthorizedAccessException)
+            {
+                location.Log($"Content database {path} is damaged ({problem}) and could not be replaced: {e.Message}");
+                return false;
+            }
+            location.MarkVerified(path);
+            location.Log($"Database {path} is damaged ({problem}); replaced from the packaged copy");
+            return true;
+        }
+    }
 
     /// <summary>Opens a database file at an explicit path, with no copy and no check: for reading content files.</summary>
     public static DataService OpenFile(string fullPath) => new(Open(fullPath));
@@ -137,6 +178,8 @@ public partial class DataService : IDisposable
         FileStream input;
         try
         {
+            if (!FileKind.IsRegular(source))
+                throw new IOException(File.Exists(source) ? "it is not a regular file" : "it does not exist");
             input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -199,7 +242,7 @@ public partial class DataService : IDisposable
         int packaged, copy;
         try
         {
-            if (!File.Exists(source))
+            if (!FileKind.IsRegular(source))
                 return;
             // A broken package cannot replace anything; a broken copy is taken again by the check that follows.
             if (ContentEdition.EditionOf(source) is not { } p || ContentEdition.EditionOf(path) is not { } c)

@@ -17,10 +17,13 @@ public static class ExerciseBuilder
             if (stored[column] is string text)
                 options.Add(new ExerciseOptionEntity(column, Decode(row, "ExerciseOption" + (column + 1), text)!));
         }
+        // Every exercise the course tool builds has options and texts within the limits; one without is a damaged copy.
+        if (options.Count < 2)
+            throw new ExerciseDecodeException(row.ExerciseID, "ExerciseOption1", $"has {options.Count} options");
         return new ExerciseEntity(
             row.ExerciseID,
             Decode(row, nameof(row.ExerciseQuestion), row.ExerciseQuestion),
-            Decode(row, nameof(row.ExerciseImage), row.ExerciseImage),
+            Decode(row, nameof(row.ExerciseImage), row.ExerciseImage, ContentLimits.MaxPictureChars),
             options,
             row.ExerciseAnswer,
             Decode(row, nameof(row.ExerciseRequirement), row.ExerciseRequirement),
@@ -46,15 +49,19 @@ public static class ExerciseBuilder
         return ExerciseLoad.Loaded(exercises);
     }
 
-    private static string? Decode(Table_Exercise row, string column, string? stored)
+    private static string? Decode(Table_Exercise row, string column, string? stored, int limit = ContentLimits.MaxTextChars)
     {
+        string? text;
         try
         {
-            return ContentText.CustomDecode(stored);
+            text = ContentText.CustomDecode(stored);
         }
         catch (FormatException e)
         {
             throw new ExerciseDecodeException(row.ExerciseID, column, e);
         }
+        if (text is { Length: var length } && length > limit)
+            throw new ExerciseDecodeException(row.ExerciseID, column, $"has {length} characters, more than the {limit} an exercise may have");
+        return text;
     }
 }

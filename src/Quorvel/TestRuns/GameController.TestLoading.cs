@@ -14,17 +14,27 @@ public partial class GameController
     public bool testLoadFailed;
 
     /// <summary>A topic or mixed run; false (and an empty run) when the load failed.</summary>
+    /// <summary>True when the last load failed on damage that a fresh copy of the package did not mend.</summary>
+    public bool testLoadPackageDamaged;
+
     public bool LoadAllExerciseItem()
     {
         myListExercise.Clear();
         tempCountExercise = 0;
+        testLoadPackageDamaged = false;
         ExerciseLoad load;
         try
         {
-            using var dataService = new DataService(DataPaths.ContentDatabaseName);
-            load = ExerciseBuilder.BuildAll(tempExerciseTopicOrMixed
-                ? dataService.GetDataExerciseByExamID(tempExamID)
-                : dataService.GetDataExerciseByMixedID(tempMixedID));
+            load = ReadExercises();
+            // Damage inside the copy is mended from the package once; if the package holds it too, the learner is told.
+            if (load.Failed && DataPaths.Current is { } location)
+            {
+                if (!DataService.RetakeDamagedContent(location, load.Failure!.Message))
+                    testLoadPackageDamaged = true;
+                else
+                    load = ReadExercises();
+                testLoadPackageDamaged |= load.Failed;
+            }
         }
         catch (Exception e) when (e is DataStoreException or SQLite.SQLiteException or IOException)
         {
@@ -36,6 +46,14 @@ public partial class GameController
         tempCountExercise = myListExercise.Count;
         testLoadFailed = false;
         return true;
+    }
+
+    private ExerciseLoad ReadExercises()
+    {
+        using var dataService = new DataService(DataPaths.ContentDatabaseName);
+        return ExerciseBuilder.BuildAll(tempExerciseTopicOrMixed
+            ? dataService.GetDataExerciseByExamID(tempExamID)
+            : dataService.GetDataExerciseByMixedID(tempMixedID));
     }
 
     /// <summary>

@@ -34,7 +34,8 @@ public sealed partial class TestScreen
         wrapNotice.SetActive(true);
         imageNotice.Sprite = Pictures.Get(kind == NoticeKind.EmptyTest ? "avatarFalse1" : "avatarFalse2");
         txtNoticeTitle.Text = LanguageController.Text(kind == NoticeKind.EmptyTest ? "emptyTestTitle" : "loadFailedTitle");
-        txtNoticeMessage.Text = LanguageController.Text(kind == NoticeKind.EmptyTest ? "emptyTest" : "loadFailed");
+        txtNoticeMessage.Text = LanguageController.Text(kind == NoticeKind.EmptyTest ? "emptyTest"
+            : GameController.gameController.testLoadPackageDamaged ? "contentDamaged" : "loadFailed");
         Header.header.Configure(back: true, theory: false, translate: false, title: RunTitle());
     }
 

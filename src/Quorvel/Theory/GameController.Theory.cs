@@ -39,18 +39,47 @@ public partial class GameController
     /// </summary>
     public void ShowTheoryTopic(int topicID)
     {
-        using (var dataService = new DataService(DataPaths.ContentDatabaseName))
+        string? page;
+        try
         {
-            var topic = dataService.GetDataTheoryByTopicID(topicID);
-            var settings = dataService.GetDataSettingBySettingID(1);
-            if (topic?.TopicTheory == null || settings == null)
+            page = ReadTheoryPage(topicID);
+        }
+        catch (FormatException e)
+        {
+            // A text that does not decode is damage in the copy: taken again from the package once, then read again.
+            var problem = $"the theory page of topic {topicID} does not decode ({e.Message})";
+            try
             {
-                AppPlatform.Log($"No theory page for topic {topicID}");
+                page = DataPaths.Current is { } location && DataService.RetakeDamagedContent(location, problem) ? ReadTheoryPage(topicID) : null;
+            }
+            catch (FormatException)
+            {
+                page = null;
+            }
+            if (page == null)
+            {
+                ShowAlertPopup(LanguageController.Text("theoryDamaged"));
                 return;
             }
-            dataHTMLTopicTheory = CustomDecode(settings.SettingA) + CustomDecode(topic.TopicTheory) + CustomDecode(settings.SettingB);
         }
+        if (page == null)
+            return;
+        dataHTMLTopicTheory = page;
         TheoryView.theoryView.LoadHtml(dataHTMLTopicTheory, title: "", backButtonText: LanguageController.Text("close"));
+    }
+
+    /// <summary>The page, or null (logged) when the topic has none.</summary>
+    private static string? ReadTheoryPage(int topicID)
+    {
+        using var dataService = new DataService(DataPaths.ContentDatabaseName);
+        var topic = dataService.GetDataTheoryByTopicID(topicID);
+        var settings = dataService.GetDataSettingBySettingID(1);
+        if (topic?.TopicTheory == null || settings == null)
+        {
+            AppPlatform.Log($"No theory page for topic {topicID}");
+            return null;
+        }
+        return CustomDecode(settings.SettingA) + CustomDecode(topic.TopicTheory) + CustomDecode(settings.SettingB);
     }
 
     public void ShowHideTheoryPopup()

@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using Quorvel.Data;
 using Quorvel.Tests.Support;
+using Quorvel.Texts;
 using SQLite;
 using Xunit;
 
@@ -29,6 +30,17 @@ public class ContentCopyFaultTests
             case "a topic name that does not decode": Execute(path, "UPDATE Table_Topic SET TopicName = 'short' WHERE TopicID = 22"); break;
             case "a level id that is not a number": Execute(path, "UPDATE Table_Level SET LevelID = 'two' WHERE LevelID = 2"); break;
             case "a topic's level id that is not a number": Execute(path, "UPDATE Table_Topic SET LevelID = '1st' WHERE TopicID = 11"); break;
+            case "a level id repeated": Execute(path, "INSERT INTO Table_Level SELECT * FROM Table_Level WHERE LevelID = 2"); break;
+            case "a topic id repeated": Execute(path, "INSERT INTO Table_Topic SELECT * FROM Table_Topic WHERE TopicID = 12"); break;
+            case "a FIFO":
+                File.Delete(path);
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [path])!) p.WaitForExit();
+                break;
+            // Damage that only a read of the exercise or the page meets.
+            case "an exercise text that does not decode": Execute(path, "UPDATE Table_Exercise SET ExerciseQuestion = 'QVL1:0000%% not base64' WHERE ExerciseID = 1002"); break;
+            case "an exercise with no options": Execute(path, "UPDATE Table_Exercise SET ExerciseOption1 = NULL, ExerciseOption2 = NULL, ExerciseOption3 = NULL, ExerciseOption4 = NULL WHERE ExerciseID = 1002"); break;
+            case "a 900,000-character question": Execute(path, $"UPDATE Table_Exercise SET ExerciseQuestion = '{ContentText.Encode(new string('q', 900_000))}' WHERE ExerciseID = 1002"); break;
+            case "a settings text that does not decode": Execute(path, "UPDATE Table_Settings SET SettingA = 'short'"); break;
             default: throw new ArgumentException(fault);
         }
     }
@@ -69,6 +81,9 @@ public class ContentCopyFaultTests
     [InlineData("a topic name that does not decode")]
     [InlineData("a level id that is not a number")]
     [InlineData("a topic's level id that is not a number")]
+    [InlineData("a level id repeated")]
+    [InlineData("a topic id repeated")]
+    [InlineData("a FIFO")]
     public void A_damaged_copy_is_replaced_from_the_package_once_and_the_app_starts_whole(string fault)
     {
         using var package = new FaultPackage();
@@ -100,6 +115,7 @@ public class ContentCopyFaultTests
     [Theory]
     [InlineData("a level name that does not decode", true)]
     [InlineData("a level id that is not a number", false)]
+    [InlineData("a FIFO", false)]
     public void A_package_that_fails_the_same_check_shows_the_content_error_screen(string fault, bool withCopy)
     {
         using var package = new FaultPackage();
@@ -133,5 +149,60 @@ public class ContentCopyFaultTests
         Assert.True(app.Host.Shows("Level One"));
         Assert.False(File.Exists(leftover));
         Assert.Equal(new[] { "Data.db", "UserDB.db" }, Directory.GetFiles(app.DataDirectory, "*.db*").Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("an exercise text that does not decode")]
+    [InlineData("an exercise with no options")]
+    [InlineData("a 900,000-character question")]
+    public void Damage_met_when_a_test_is_read_replaces_the_copy_once_and_the_test_opens(string fault)
+    {
+        using var package = new FaultPackage();
+        using var app = TestApp.Start(prepare: dir => Damage(Path.Combine(dir, "Data.db"), fault), packagedDataPath: package.Folder);
+
+        app.StartExam(101);
+
+        Assert.False(app.Game.testLoadFailed);
+        Assert.Equal("Question 1002?", app.Game.myListExercise[1]._ExerciseQuestion);
+        Assert.Single(app.LogLines, line => line.Contains("replaced from the packaged copy"));
+        Assert.Equal(File.ReadAllBytes(package.ContentPath), File.ReadAllBytes(Path.Combine(app.DataDirectory, "Data.db")));
+    }
+
+    [Theory]
+    [InlineData("an exercise text that does not decode")]
+    [InlineData("a 900,000-character question")]
+    public void Damage_the_package_holds_too_says_the_content_that_came_with_the_app_is_damaged(string fault)
+    {
+        using var package = new FaultPackage();
+        Damage(package.ContentPath, fault);
+        using var app = TestApp.Start(prepare: dir => Damage(Path.Combine(dir, "Data.db"), fault), packagedDataPath: package.Folder);
+
+        app.StartExam(101);
+        app.StartExam(101);
+
+        Assert.True(app.Game.testLoadFailed);
+        Assert.Equal(LanguageController.Text("contentDamaged"), app.Host.Text("txtNoticeMessage"));
+        // Taken again once only, however often the test is tried.
+        Assert.Single(app.LogLines, line => line.Contains("replaced from the packaged copy"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_theory_page_whose_wrapper_does_not_decode_opens_from_a_fresh_copy_or_says_the_package_is_damaged(bool packageDamaged)
+    {
+        using var package = new FaultPackage();
+        if (packageDamaged) Damage(package.ContentPath, "a settings text that does not decode");
+        using var app = TestApp.Start(prepare: dir => Damage(Path.Combine(dir, "Data.db"), "a settings text that does not decode"),
+            packagedDataPath: package.Folder);
+
+        app.Game.ShowTheoryTopic(11);
+        app.Wait(0.3);
+
+        if (packageDamaged)
+            Assert.True(app.Host.Shows(LanguageController.Text("theoryDamaged")));
+        else
+            Assert.Contains("Verbs name actions.", app.Game.dataHTMLTopicTheory);
+        Assert.Single(app.LogLines, line => line.Contains("replaced from the packaged copy"));
     }
 }

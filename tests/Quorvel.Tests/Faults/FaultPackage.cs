@@ -12,9 +12,9 @@ public sealed class FaultPackage : IDisposable
 
     public static string ShippedLanguageXml => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Language.xml"));
 
-    public FaultPackage(string? languageXml = null)
+    public FaultPackage(string? languageXml = null, TinyCourse? course = null)
     {
-        TinyCourse.Standard().WriteTo(ContentPath);
+        (course ?? TinyCourse.Standard()).WriteTo(ContentPath);
         File.WriteAllText(LanguagePath, languageXml ?? ShippedLanguageXml);
     }
 

@@ -152,8 +152,11 @@ public class TestRunMendTests
     [Fact]
     public void A_text_that_does_not_decode_fails_the_load_and_starts_no_run()
     {
-        using var app = TestApp.Start(new TinyCourse().WithBrokenText(1002)
-            .Add(new TinyCourse.Level(1, "Level One", "The first level", new TinyCourse.Topic(11, "Verbs"))));
+        TinyCourse Broken() => new TinyCourse().WithBrokenText(1002)
+            .Add(new TinyCourse.Level(1, "Level One", "The first level", new TinyCourse.Topic(11, "Verbs")));
+        // The package holds the same text, so taking the copy again from it does not mend the exam.
+        using var package = new Faults.FaultPackage(course: Broken());
+        using var app = TestApp.Start(Broken(), packagedDataPath: package.Folder);
         app.StartExam(101);
 
         Assert.Empty(app.Game.myListExercise);
