@@ -148,8 +148,8 @@ public static unsafe class SdlWindowHost
             SDL_ShowWindow(window);
             if (!Resize())
                 return false;
-            if (saved is { Zoom: > 0 } && saved.Zoom != 1)
-                stage.Zoom = saved.Zoom;
+            if (saved != null && saved.Zoom != 1)
+                stage.Zoom = ZoomSteps.Clamp(saved.Zoom, LowestZoom(), ZoomSteps.Levels[^1]);
             return true;
         }
 
@@ -403,13 +403,18 @@ public static unsafe class SdlWindowHost
                     log.Write("Cannot change full screen: " + SDL_GetError());
                 return;
             }
-            // Zooming out stops where text would be smaller than on a phone.
+            int direction = command switch { WindowCommand.ZoomIn => 1, WindowCommand.ZoomOut => -1, _ => 0 };
+            stage.Zoom = ZoomSteps.Step(stage.Zoom, direction, LowestZoom(), ZoomSteps.Levels[^1]);
+            dirty = true;
+        }
+
+        // Zooming out stops where text would be smaller than on a phone.
+        float LowestZoom()
+        {
             var reference = stage.ReferenceSize;
             float baseScale = Math.Min(pixelWidth / reference.X, pixelHeight / reference.Y);
             float lowest = baseScale > 0 ? options.PhoneUnitScale * pointScaleY / baseScale : 1;
-            int direction = command switch { WindowCommand.ZoomIn => 1, WindowCommand.ZoomOut => -1, _ => 0 };
-            stage.Zoom = ZoomSteps.Step(stage.Zoom, direction, Math.Min(1, lowest), ZoomSteps.Levels[^1]);
-            dirty = true;
+            return Math.Min(1, lowest);
         }
 
         // The normal place and size, kept while the window is neither maximized nor full screen.

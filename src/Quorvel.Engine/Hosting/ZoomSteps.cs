@@ -27,4 +27,14 @@ public static class ZoomSteps
         }
         return Math.Clamp(next, lowest, highest);
     }
+
+    /// <summary>
+    /// A zoom read back from a file, kept within what the window allows: a value far below the phone's text size
+    /// would draw nothing at all, and be written back at exit. Not a number reads as no zoom.
+    /// </summary>
+    public static float Clamp(float zoom, float lowest, float highest)
+    {
+        if (lowest > highest) lowest = highest;
+        return float.IsFinite(zoom) ? Math.Clamp(zoom, lowest, highest) : Math.Clamp(1, lowest, highest);
+    }
 }
