@@ -205,4 +205,34 @@ public class ContentCopyFaultTests
             Assert.Contains("Verbs name actions.", app.Game.dataHTMLTopicTheory);
         Assert.Single(app.LogLines, line => line.Contains("replaced from the packaged copy"));
     }
+
+    [Fact]
+    public void A_full_disk_during_the_first_copy_names_the_full_disk_and_the_way_out()
+    {
+        using var package = new FaultPackage();
+        TinyDisk? disk = null;
+        try
+        {
+            using var app = TestApp.Start(prepare: dir =>
+            {
+                // The data folder itself is the small disk, with too little room left for the content copy.
+                disk = TinyDisk.TryMount(dir, kilobytes: 512);
+                disk?.Fill(spare: 8 * 1024);
+            }, packagedDataPath: package.Folder);
+            if (disk == null) return;   // mounting needs root
+
+            var message = app.Host.Text("txtErrorMessage");
+            Assert.Contains("no space left on the disk", message);
+            Assert.Contains(app.DataDirectory, message);
+            Assert.Contains("Free some space", message);
+            Assert.Contains("--data-dir", message);
+            Assert.DoesNotContain("einstall", message);
+            disk.Empty();
+            Assert.Empty(Directory.GetFiles(app.DataDirectory, ".Data.db.*.tmp"));
+        }
+        finally
+        {
+            disk?.Dispose();
+        }
+    }
 }
