@@ -22,6 +22,7 @@ public partial class GameController
 
     /// <summary>Under the loading icon: how far a restore has come. Set by the layout.</summary>
     public Label txtLoadingProgress = null!;
+    public Node wrapLoadingProgress = null!;
 
     public void ExportProgress()
     {
@@ -83,12 +84,14 @@ public partial class GameController
         var location = DataPaths.Current!;
         var task = RestoreTask = Task.Run(() => ProgressBackup.Merge(location, progress, f => done.Value = f));
         ShowPopupLoading();
+        wrapLoadingProgress.SetActive(true);
         while (!task.IsCompleted)
         {
             txtLoadingProgress.Text = StatisticsPopup.Format("backupRestoringText", (int)(done.Value * 100));
             yield return Wait.Frame;
         }
         txtLoadingProgress.Text = "";
+        wrapLoadingProgress.SetActive(false);
         HidePopupLoading();
         if (task.Exception?.InnerException is { } e)
         {

@@ -23,9 +23,20 @@ internal static class PopupLayout
                     { Anchor = Anchor.Middle, Size = (130, 130), Color = Palette.Blue },
             ],
         },
-        // Empty unless a long task says how far it has come.
-        game.txtLoadingProgress = new Label("txtLoadingProgress")
-            { Anchor = Anchor.Middle, Position = (0, -190), Size = (900, 80), Style = Ui.Title, Color = Palette.Card, Align = TextAlign.Center },
+        // Shown only while a long task says how far it has come.
+        game.wrapLoadingProgress = new Panel("wrapLoadingProgress")
+        {
+            Active = false,
+            Anchor = Anchor.Middle,
+            Position = (0, -200),
+            Size = (820, 110),
+            Style = new SurfaceStyle(Palette.Card, 55, Palette.Shadow, 30, (0, -8)),
+            Children =
+            [
+                game.txtLoadingProgress = new Label("txtLoadingProgress")
+                    { Anchor = Anchor.Stretch, Style = Ui.Title, Color = Palette.TextPrimary, Align = TextAlign.Center, ShrinkToFit = 0.7f },
+            ],
+        },
     ]);
 
     public static Node Alert(GameController game, AlertPopup alert) => game.alertPopup = new Node("alertPopup")
