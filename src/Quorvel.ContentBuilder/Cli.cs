@@ -8,14 +8,30 @@ namespace Quorvel.ContentBuilder;
 /// <summary>The commands' work, printing results to standard output and problems to standard error.</summary>
 public static class Cli
 {
-    public static int Build(DirectoryInfo source, FileInfo output, bool indexes)
+    public static int Build(DirectoryInfo source, FileInfo output, bool indexes, TextWriter? stdout = null, TextWriter? stderr = null)
     {
-        Console.WriteLine($"Reading {source}");
-        var course = ReadOrReport(source.ToString());
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        if (OutputFile.CannotWrite(output.FullName, "Data.db") is { } bad)
+        {
+            stderr.WriteLine($"{output.FullName}: {bad}");
+            return 1;
+        }
+        stdout.WriteLine($"Reading {source}");
+        var course = ReadOrReport(source.ToString(), stderr);
         if (course == null)
             return 1;
-        var s = Showing($"Writing {Exercises(course):N0} exercises…", () => ContentDatabaseWriter.Write(course, output.FullName, indexes));
-        Console.WriteLine($"Wrote {output.FullName}: edition {course.Edition}, {s.Levels} levels, {s.Topics} topics, {s.Exams} exams, {s.Exercises} exercises, {s.Mixeds} mixed tests");
+        ContentDatabaseWriter.Summary s;
+        try
+        {
+            s = Showing($"Writing {Exercises(course):N0} exercises…", () => ContentDatabaseWriter.Write(course, output.FullName, indexes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{output.FullName}: cannot write: {OutputFile.Reason(e)}; nothing written");
+            return 1;
+        }
+        stdout.WriteLine($"Wrote {output.FullName}: edition {course.Edition}, {s.Levels} levels, {s.Topics} topics, {s.Exams} exams, {s.Exercises} exercises, {s.Mixeds} mixed tests");
         return 0;
     }
 
@@ -67,16 +83,18 @@ public static class Cli
         return 0;
     }
 
-    public static int Validate(DirectoryInfo source)
+    public static int Validate(DirectoryInfo source, TextWriter? stdout = null, TextWriter? stderr = null)
     {
-        var course = ReadOrReport(source.ToString());
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        var course = ReadOrReport(source.ToString(), stderr);
         if (course == null)
             return 1;
         var temp = Path.Combine(Path.GetTempPath(), $"quorvel-validate-{Guid.NewGuid():N}.db");
         try
         {
             var s = Showing($"Building {Exercises(course):N0} exercises…", () => ContentDatabaseWriter.Write(course, temp));
-            Console.WriteLine($"OK: {s.Levels} levels, {s.Topics} topics, {s.Exams} exams, {s.Exercises} exercises, {s.Mixeds} mixed tests");
+            stdout.WriteLine($"OK: {s.Levels} levels, {s.Topics} topics, {s.Exams} exams, {s.Exercises} exercises, {s.Mixeds} mixed tests");
             return 0;
         }
         finally
@@ -85,36 +103,62 @@ public static class Cli
         }
     }
 
-    public static int Dump(FileInfo database, DirectoryInfo output)
-    {
-        try
-        {
-            var course = ContentDatabaseReader.Read(database.FullName, w => Console.Error.WriteLine("warning: " + w));
-            CourseWriter.WriteCourse(course, output.FullName);
-            Console.WriteLine($"Wrote {course.Levels.Count} level file(s) and course.yaml to {output.FullName}");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or SQLite.SQLiteException or FormatException)
-        {
-            Console.Error.WriteLine($"{database.FullName}: {e.Message}");
-            return 1;
-        }
-    }
-
-    /// <summary>Writes what can be imported; the exit code is an <see cref="ImportOutcome"/>. With <paramref name="strict"/> nothing is written unless everything can be.</summary>
-    public static int Import(FileInfo bank, string format, FileInfo output, string? levelName, bool strict = false, TextWriter? stdout = null, TextWriter? stderr = null)
+    public static int Dump(FileInfo database, DirectoryInfo output, TextWriter? stdout = null, TextWriter? stderr = null)
     {
         stdout ??= Console.Out;
         stderr ??= Console.Error;
+        if (OutputFile.CannotRead(database.FullName, "a content database") is { } bad)
+        {
+            stderr.WriteLine($"{database.FullName}: {bad}");
+            return 1;
+        }
+        CourseSource course;
+        try
+        {
+            course = ContentDatabaseReader.Read(database.FullName, w => stderr.WriteLine("warning: " + w));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException or FormatException)
+        {
+            stderr.WriteLine($"{database.FullName}: cannot read the content database: {OutputFile.Reason(e)}");
+            return 1;
+        }
+        try
+        {
+            CourseWriter.WriteCourse(course, output.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{output.FullName}: cannot write the course: {OutputFile.Reason(e)}");
+            return 1;
+        }
+        stdout.WriteLine($"Wrote {course.Levels.Count} level file(s) and course.yaml to {output.FullName}");
+        return 0;
+    }
+
+    /// <summary>Writes what can be imported; the exit code is an <see cref="ImportOutcome"/>. With <paramref name="strict"/> nothing is written unless everything can be.</summary>
+    public static int Import(FileInfo bank, string format, FileInfo output, string? levelName, bool strict = false, TextWriter? stdout = null, TextWriter? stderr = null, string? encoding = null)
+    {
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        if (OutputFile.CannotRead(bank.FullName, "a question bank file") is { } badInput)
+        {
+            stderr.WriteLine($"{bank.FullName}: {badInput}");
+            return (int)ImportOutcome.Errors;
+        }
+        if (OutputFile.CannotWrite(output.FullName, "level.yaml") is { } badOutput)
+        {
+            stderr.WriteLine($"{output.FullName}: {badOutput}");
+            return (int)ImportOutcome.Errors;
+        }
         ImportResult result;
         try
         {
             using var progress = new ConsoleProgress();
-            result = Importer.Read(bank.FullName, format, levelName, progress.Questions);
+            result = Importer.Read(bank.FullName, format, levelName, progress.Questions, encoding);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"{bank.FullName}: {e.Message}");
+            stderr.WriteLine($"{bank.FullName}: cannot read: {OutputFile.Reason(e)}");
             return (int)ImportOutcome.Errors;
         }
 
@@ -131,12 +175,11 @@ public static class Cli
         }
         try
         {
-            Directory.CreateDirectory(output.DirectoryName!);
-            File.WriteAllText(output.FullName, CourseWriter.LevelYaml(result.Level));
+            OutputFile.WriteText(output.FullName, CourseWriter.LevelYaml(result.Level));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"{output.FullName}: {e.Message}");
+            stderr.WriteLine($"{output.FullName}: cannot write the level file: {OutputFile.Reason(e)}; nothing written");
             return (int)ImportOutcome.Errors;
         }
         stdout.WriteLine($"Wrote {output.FullName}: {result.Level.Topics.Count} topic(s), {result.Imported} exercises");
@@ -149,22 +192,44 @@ public static class Cli
     {
         stdout ??= Console.Out;
         stderr ??= Console.Error;
+        if (OutputFile.CannotRead(database.FullName, "a content database") is { } badInput)
+        {
+            stderr.WriteLine($"{database.FullName}: {badInput}");
+            return 1;
+        }
+        if (OutputFile.CannotWrite(output.FullName, "bank." + (format == "moodlexml" ? "xml" : "txt")) is { } badOutput)
+        {
+            stderr.WriteLine($"{output.FullName}: {badOutput}");
+            return 1;
+        }
+        void Warn(string w) => stderr.WriteLine("warning: " + w);
+        CourseSource course;
         try
         {
-            var count = Exporter.Export(database.FullName, format, output.FullName, w => stderr.WriteLine("warning: " + w));
-            stdout.WriteLine($"Wrote {output.FullName}: {count} questions as {format}");
-            return 0;
+            course = ContentDatabaseReader.Read(database.FullName, Warn);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException or FormatException)
         {
-            stderr.WriteLine($"{database.FullName}: {e.Message}");
+            stderr.WriteLine($"{database.FullName}: cannot read the content database: {OutputFile.Reason(e)}");
             return 1;
         }
+        var text = Exporter.Write(course, format, Warn);
+        try
+        {
+            OutputFile.WriteText(output.FullName, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{output.FullName}: cannot write the bank: {OutputFile.Reason(e)}; nothing written");
+            return 1;
+        }
+        stdout.WriteLine($"Wrote {output.FullName}: {Exporter.Exercises(course).Count()} questions as {format}");
+        return 0;
     }
 
     static int Exercises(CourseSource course) => course.Levels.Sum(l => l.Topics.Sum(t => t.Exams.Sum(e => e.Exercises.Count)));
 
-    static CourseSource? ReadOrReport(string folder)
+    static CourseSource? ReadOrReport(string folder, TextWriter stderr)
     {
         try
         {
@@ -173,8 +238,8 @@ public static class Cli
         catch (SourceProblemsException e)
         {
             foreach (var problem in e.Problems)
-                Console.Error.WriteLine(problem);
-            Console.Error.WriteLine($"{e.Problems.Count} problem(s); nothing written");
+                stderr.WriteLine(problem);
+            stderr.WriteLine($"{e.Problems.Count} problem(s); nothing written");
             return null;
         }
     }

@@ -37,6 +37,11 @@ public class CourseBuildTests
     [InlineData("  - name: T\n    exams: []\n", 6, "topic \"T\" has no exams")]
     [InlineData("  - name: T\n", 5, "topic \"T\" has no exams")]
     [InlineData("  - name: T\n    exams:\n      - exercises:\n          - question: \"q\n", 8, "YAML syntax")]
+    // A tab in the indentation is reported at its own line, not at the mapping it breaks.
+    [InlineData(Exam + "\t  - question: q\n            options: [a, b]\n            answer: 1\n", 8, "a tab in the indentation")]
+    // Two topics of one level with one name: the second is refused.
+    [InlineData(Exam + "          - question: q\n            options: [a, b]\n            answer: 1\n  - name: T\n    exams:\n      - exercises:\n          - question: r\n            options: [a, b]\n            answer: 1\n", 11,
+        "topic name \"T\" is used twice in this level (also on line 5)")]
     public void Each_problem_is_reported_with_its_file_and_line(string topics, int line, string message)
     {
         using var f = new DataFolders();

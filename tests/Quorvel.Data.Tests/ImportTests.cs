@@ -62,7 +62,8 @@ public class ImportTests
     [Theory]
     [InlineData("aiken", "Q?\nA. x\nB. y\n\nNext?\nA. a\nANSWER: A\n", 1, "no \"ANSWER:\" line")]
     [InlineData("aiken", "Q?\nA. x\nC. y\nANSWER: A\n", 3, "expected option B")]
-    [InlineData("aiken", "Q?\nA. x\nB. y\nANSWER: D\n", 1, "answer 4 is not one of the options")]
+    // The answer is named as the file names it, at the line that gives it.
+    [InlineData("aiken", "Q?\nA. x\nB. y\nANSWER: D\n", 4, "the answer D is not one of the options (A to B)")]
     [InlineData("aiken", "Q?\nA. x\nB. y\nsomething else\nANSWER: A\n", 4, "expected option C or \"ANSWER:\"")]
     [InlineData("gift", "First {=a ~b}\n\nSecond\n{=a =b}\n", 4, "2 answers marked right")]
     [InlineData("gift", "How much? {#5:1}\n", 1, "numerical questions")]

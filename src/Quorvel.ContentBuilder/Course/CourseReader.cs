@@ -127,6 +127,7 @@ public sealed class CourseReader
         }
 
         var topics = Sequence(file, root, "topics", "level");
+        var names = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var node in topics)
         {
             if (node is not YamlMappingNode topicNode)
@@ -134,7 +135,12 @@ public sealed class CourseReader
                 Problem(file, node, "a topic must be a mapping with name and exams");
                 continue;
             }
-            level.Topics.Add(ReadTopic(file, topicNode));
+            var topic = ReadTopic(file, topicNode);
+            level.Topics.Add(topic);
+            // A learner tells topics apart by name only: the list, search and favorites show nothing else.
+            var name = topic.Name.Trim();
+            if (name.Length > 0 && !names.TryAdd(name, (int)topicNode.Start.Line))
+                Problem(file, Child(topicNode, "name") ?? topicNode, $"topic name \"{name}\" is used twice in this level (also on line {names[name]}): give each topic its own name");
         }
         return level;
     }
@@ -299,8 +305,15 @@ public sealed class CourseReader
         }
         catch (YamlException e)
         {
-            var inner = e.InnerException?.Message;
-            problems.Add(new SourceProblem(Show(file), (int)e.Start.Line, "YAML syntax: " + (inner ?? e.Message)));
+            var inner = e.InnerException?.Message ?? e.Message;
+            int line = (int)e.Start.Line;
+            // The parser names the start of the mapping a tab breaks; the tab's own line is the one to mend.
+            if (inner.Contains("tab", StringComparison.OrdinalIgnoreCase) && TabIndentedLine(text) is { } tabLine)
+            {
+                line = tabLine;
+                inner = "a tab in the indentation: YAML indents with spaces only";
+            }
+            problems.Add(new SourceProblem(Show(file), line, "YAML syntax: " + inner));
             return null;
         }
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
@@ -309,6 +322,18 @@ public sealed class CourseReader
             return null;
         }
         return root;
+    }
+
+    static int? TabIndentedLine(string text)
+    {
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var indent = lines[i].Length - lines[i].TrimStart(' ', '\t').Length;
+            if (lines[i].AsSpan(0, indent).Contains('\t') && lines[i].Trim().Length > 0)
+                return i + 1;
+        }
+        return null;
     }
 
     static YamlNode? Child(YamlMappingNode map, string key) =>

@@ -13,10 +13,7 @@ public static class Exporter
     {
         var course = ContentDatabaseReader.Read(databasePath, warn);
         var text = Write(course, format, warn);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(outputPath));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        File.WriteAllText(outputPath, text);
+        OutputFile.WriteText(outputPath, text);
         return Exercises(course).Count();
     }
 

@@ -32,8 +32,10 @@ public static class GiftExporter
         if (x.Id is { } id)
             sb.Append("// id: ").Append(id.ToString(CultureInfo.InvariantCulture)).Append('\n');
         // Text that would read as a marker, a comment or a category, or holds markup, is marked plain.
+        // [plain] also keeps runs of spaces and tabs, which unmarked text loses.
         var pieces = x.Options.Append(x.Question).Append(x.Explanation ?? "");
-        if (pieces.Any(p => p.Contains('<') || p.Contains('&')) || x.Question.StartsWith('[') || x.Question.StartsWith("//") || x.Question.StartsWith('$'))
+        if (pieces.Any(p => p.Contains('<') || p.Contains('&') || p.Contains("  ", StringComparison.Ordinal) || p.Contains('\t'))
+            || x.Question.StartsWith('[') || x.Question.StartsWith("//") || x.Question.StartsWith('$'))
             sb.Append("[plain]");
 
         bool trueFalse = Exporter.IsTrueFalse(x);
@@ -53,9 +55,17 @@ public static class GiftExporter
         sb.Append("\n\n");
     }
 
-    /// <summary>Where the one "___" gap starts, or -1 when there is none or the question has other underscores.</summary>
-    static int Gap(string question) =>
-        question.Count(c => c == '_') == 3 ? question.IndexOf("___", StringComparison.Ordinal) : -1;
+    /// <summary>
+    /// Where the one "___" gap starts, or -1 when there is none, the question has other underscores, or nothing
+    /// follows the gap: the missing-word form needs text after its block, so a gap at the end stays "___" in the text.
+    /// </summary>
+    static int Gap(string question)
+    {
+        if (question.Count(c => c == '_') != 3)
+            return -1;
+        int at = question.IndexOf("___", StringComparison.Ordinal);
+        return at >= 0 && question[(at + 3)..].Trim().Length > 0 ? at : -1;
+    }
 
     static string Piece(string text) => text.StartsWith('[') || text.StartsWith('%') ? "[plain]" + Escape(text) : Escape(text);
 
@@ -68,6 +78,8 @@ public static class GiftExporter
                 sb.Append("\\n");
             else if (c == '\r')
                 continue;
+            else if (c == '\t')
+                sb.Append('\t');
             else
             {
                 if ("~=#{}:\\".Contains(c))

@@ -29,7 +29,7 @@ public static class MoodleXmlExporter
                     w.WriteAttributeString("type", "category");
                     Text(w, "category", null, Exporter.CategoryPath(level, topic));
                     if (topic.Id is { } topicId)
-                        w.WriteElementString("idnumber", topicId.ToString(CultureInfo.InvariantCulture));
+                        w.WriteElementString("idnumber", Id(topicId));
                     w.WriteEndElement();
                     foreach (var exercise in topic.Exams.SelectMany(e => e.Exercises))
                         Question(w, exercise, ++number);
@@ -53,7 +53,7 @@ public static class MoodleXmlExporter
         w.WriteElementString("penalty", trueFalse ? "1" : "0.3333333");
         w.WriteElementString("hidden", "0");
         if (x.Id is { } id)
-            w.WriteElementString("idnumber", id.ToString(CultureInfo.InvariantCulture));
+            w.WriteElementString("idnumber", Id(id));
         if (!trueFalse)
         {
             w.WriteElementString("single", "true");
@@ -65,7 +65,7 @@ public static class MoodleXmlExporter
             w.WriteStartElement("answer");
             w.WriteAttributeString("fraction", i + 1 == x.Answer ? "100" : "0");
             w.WriteAttributeString("format", Plain);
-            w.WriteElementString("text", trueFalse ? x.Options[i].ToLowerInvariant() : x.Options[i]);
+            w.WriteElementString("text", Safe(trueFalse ? x.Options[i].ToLowerInvariant() : x.Options[i]));
             Text(w, "feedback", Plain, "");
             w.WriteEndElement();
         }
@@ -77,16 +77,32 @@ public static class MoodleXmlExporter
         w.WriteStartElement(element);
         if (format != null)
             w.WriteAttributeString("format", format);
-        w.WriteElementString("text", text);
+        w.WriteElementString("text", Safe(text));
         w.WriteEndElement();
     }
 
-    /// <summary>The platform wants a name; the question's start serves.</summary>
-    static string Name(string question, int number)
+    /// <summary>The platform wants a name; the question's start serves, cut at whole characters (an emoji or an accent stays whole).</summary>
+    internal static string Name(string question, int number)
     {
         var line = string.Join(" ", question.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         if (line.Length == 0)
             return $"Question {number}";
-        return line.Length <= 50 ? line : line[..50].TrimEnd() + "…";
+        if (line.Length <= NameLength)
+            return line;
+        int cut = 0;
+        var e = StringInfo.GetTextElementEnumerator(line);
+        while (e.MoveNext() && e.ElementIndex + e.GetTextElement().Length <= NameLength)
+            cut = e.ElementIndex + e.GetTextElement().Length;
+        return line[..cut].TrimEnd() + "…";
     }
+
+    const int NameLength = 50;
+
+    /// <summary>Our own ids, told apart from a foreign bank's numbers: only these come back as course ids.</summary>
+    public const string IdPrefix = "quorvel:";
+
+    static string Id(int id) => IdPrefix + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The import already takes out what XML cannot hold; a course built from sources may still have it.</summary>
+    static string Safe(string text) => Import.XmlSafeText.IsSafe(text) ? text : Import.XmlSafeText.Clean(text, out _);
 }

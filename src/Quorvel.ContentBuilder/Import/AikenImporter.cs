@@ -59,7 +59,7 @@ public static partial class AikenImporter
             if (answer.Success)
             {
                 if (!skipping)
-                    ReadAnswer(answer.Groups[1].Value.Trim(), number, question, options, start, bank);
+                    bank.Read(start > 0 ? start : number, () => ReadAnswer(answer.Groups[1].Value.Trim(), number, question, options, start, bank));
                 skipping = false;
                 Reset();
                 continue;
@@ -127,6 +127,11 @@ public static partial class AikenImporter
             return;
         }
         int index = char.ToUpperInvariant(m.Groups[1].Value[0]) - 'A';
+        if (index >= options.Count)
+        {
+            bank.Problem(line, $"the answer {(char)('A' + index)} is not one of the options (A to {(char)('A' + options.Count - 1)})");
+            return;
+        }
         var named = m.Groups[2].Value.Trim();
         if (named.Length > 0 && index < options.Count && !string.Equals(named, options[index], StringComparison.Ordinal))
         {

@@ -13,7 +13,8 @@ namespace Quorvel.ContentBuilder.Import;
 public static class CsvImporter
 {
     static readonly string[] OptionColumns = { "option1", "option2", "option3", "option4" };
-    static readonly string[] Known = { "question", "option1", "option2", "option3", "option4", "answer", "explanation", "requirement", "topic", "image", "id" };
+    static readonly string[] Known = { "question", "option1", "option2", "option3", "option4", "answer", "answer_index", "answer_text", "explanation", "requirement", "topic", "image", "id" };
+    static readonly string[] AnswerColumns = { "answer", "answer_index", "answer_text" };
 
     public static void Read(string text, QuestionBank bank)
     {
@@ -32,20 +33,30 @@ public static class CsvImporter
         var column = new Dictionary<string, int>();
         for (int i = 0; i < header.Count; i++)
         {
-            var name = header[i] switch { "optiona" => "option1", "optionb" => "option2", "optionc" => "option3", "optiond" => "option4", var h => h };
+            var name = header[i] switch
+            {
+                "optiona" => "option1", "optionb" => "option2", "optionc" => "option3", "optiond" => "option4",
+                "answerindex" or "answernumber" or "answerletter" => "answer_index", "answertext" => "answer_text",
+                var h => h,
+            };
             if (!Known.Contains(name))
                 bank.Problem(headerRecord.Line, $"unknown column \"{headerRecord.Fields[i].Trim()}\" (expected: {string.Join(", ", Known)})");
             else if (!column.TryAdd(name, i))
                 bank.Problem(headerRecord.Line, $"column \"{name}\" appears twice");
         }
-        foreach (var required in new[] { "question", "option1", "option2", "answer" })
+        foreach (var required in new[] { "question", "option1", "option2" })
             if (!column.ContainsKey(required))
                 bank.Problem(headerRecord.Line, $"the header has no \"{required}\" column");
+        var answerColumns = AnswerColumns.Where(column.ContainsKey).ToList();
+        if (answerColumns.Count != 1)
+            bank.Problem(headerRecord.Line, answerColumns.Count == 0
+                ? "the header has no \"answer\" column (or \"answer_index\" for a number or letter, \"answer_text\" for the option's text)"
+                : $"the header has {string.Join(" and ", answerColumns.Select(c => $"\"{c}\""))}: give one answer column");
         if (bank.Problems.Count > before)
             return;
 
         foreach (var record in records.Skip(1))
-            ReadRow(record, header.Count, column, delimiter, bank);
+            bank.Read(record.Line, () => ReadRow(record, header.Count, column, delimiter, bank));
     }
 
     static void ReadRow(CsvRecord record, int columns, Dictionary<string, int> column, char delimiter, QuestionBank bank)
@@ -90,23 +101,14 @@ public static class CsvImporter
         }
         exercise.Options.AddRange(given.Where(o => o != null)!);
 
-        var answer = Field("answer") ?? "";
-        if (int.TryParse(answer, out var n))
-            exercise.Answer = n;
-        else if (answer.Length == 1 && char.ToUpperInvariant(answer[0]) is >= 'A' and <= 'D')
-            exercise.Answer = char.ToUpperInvariant(answer[0]) - 'A' + 1;
-        else
+        var answerColumn = AnswerColumns.First(column.ContainsKey);
+        var answer = Field(answerColumn) ?? "";
+        if (Answer(answer, answerColumn, exercise.Options) is not { } right)
         {
-            var index = exercise.Options.FindIndex(o => string.Equals(o, answer, StringComparison.Ordinal));
-            if (index < 0)
-            {
-                bank.Problem(line, answer.Length == 0
-                    ? "the answer is empty"
-                    : $"cannot read answer \"{answer}\": give the option's number, its letter or its exact text");
-                return;
-            }
-            exercise.Answer = index + 1;
+            bank.Problem(line, AnswerProblem(answer, answerColumn, exercise.Options));
+            return;
         }
+        exercise.Answer = right;
         if (Field("id") is { } id && QuestionBank.ParseId(id) == null)
         {
             bank.Problem(line, $"cannot read id \"{id}\": an id is a whole number from 1");
@@ -114,6 +116,48 @@ public static class CsvImporter
         }
         bank.NextId = QuestionBank.ParseId(Field("id"));
         bank.Add(Field("topic"), exercise, line);
+    }
+
+    /// <summary>
+    /// The right option's number: from a position (1–4) or letter (A–D) under "answer_index", from the option's exact
+    /// text under "answer_text", and from either under "answer" as long as both readings agree. Null when it cannot be told.
+    /// A number past the options is kept, for the exercise rules to name.
+    /// </summary>
+    static int? Answer(string answer, string column, List<string> options)
+    {
+        int? position = null;
+        if (column != "answer_text")
+        {
+            if (int.TryParse(answer, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n))
+                position = n;
+            else if (answer.Length == 1 && char.ToUpperInvariant(answer[0]) is >= 'A' and <= 'D')
+                position = char.ToUpperInvariant(answer[0]) - 'A' + 1;
+        }
+        int? byText = null;
+        if (column != "answer_index")
+        {
+            var index = options.FindIndex(o => string.Equals(o, answer, StringComparison.Ordinal));
+            if (index >= 0)
+                byText = index + 1;
+        }
+        if (position != null && byText != null)
+            return position == byText ? position : null;
+        return position ?? byText;
+    }
+
+    static string AnswerProblem(string answer, string column, List<string> options)
+    {
+        if (answer.Length == 0)
+            return "the answer is empty";
+        if (column == "answer_index")
+            return $"cannot read answer_index \"{answer}\": give the option's number (1 to 4) or letter (A to D)";
+        if (column == "answer_text")
+            return $"answer_text \"{answer}\" is none of the options' texts";
+        var text = options.FindIndex(o => string.Equals(o, answer, StringComparison.Ordinal)) + 1;
+        if (text > 0)
+            return $"the answer \"{answer}\" is ambiguous: it could be option {answer.ToUpperInvariant()} by its place, or option {text}, whose text it is; " +
+                "name the column \"answer_index\" (a number or letter) or \"answer_text\" (the option's text)";
+        return $"cannot read answer \"{answer}\": give the option's number, its letter or its exact text";
     }
 
     /// <summary>Records with the lines each spans.</summary>

@@ -17,7 +17,7 @@ public static class GiftImporter
         {
             if (!block.IsEmpty)
             {
-                GiftQuestionReader.Read(block, topic, bank);
+                bank.Read(block.FirstLine, () => GiftQuestionReader.Read(block, topic, bank));
                 bank.NextId = null;
             }
             block.Clear();
@@ -43,8 +43,14 @@ public static class GiftImporter
                 Flush();
                 continue;
             }
-            if (block.IsEmpty && trimmed.StartsWith("$CATEGORY:", StringComparison.OrdinalIgnoreCase))
+            if (trimmed.StartsWith("$CATEGORY:", StringComparison.OrdinalIgnoreCase))
             {
+                // A category line belongs to no question: one right after a question ends it.
+                if (!block.IsEmpty)
+                {
+                    bank.Note(i + 1, "a $CATEGORY line right after a question, with no blank line between: read as ending that question");
+                    Flush();
+                }
                 topic = GiftText.TopicOf(GiftText.CategoryPath(trimmed["$CATEGORY:".Length..]));
                 continue;
             }

@@ -78,8 +78,10 @@ public static class GiftQuestionReader
         int generalAt = GiftText.IndexOfUnescaped(answers, "####");
         if (generalAt >= 0)
         {
-            general = GiftText.ConvertMarked(answers[(generalAt + 4)..], format);
-            answers = answers[..generalAt];
+            // General feedback runs to the next answer mark, or to the end: "{####why =a ~b}" and "{=a ####why ~b}" are multiple choice.
+            int end = NextMark(answers, generalAt + 4);
+            general = GiftText.ConvertMarked(answers[(generalAt + 4)..end], format);
+            answers = answers[..generalAt] + answers[end..];
         }
 
         var trimmed = answers.Trim();
@@ -102,15 +104,15 @@ public static class GiftQuestionReader
             bank.Add(topic, truth, block.FirstLine);
             return;
         }
-        if (GiftText.IndexOfUnescaped(answers, "->") >= 0)
+        var list = Answers(answers, block, open, bank);
+        if (list == null)
+            return;
+        // Matching is every answer a right one holding a pair: "=a -> 1 =b -> 2"; an arrow in a choice is text.
+        if (list.All(a => a.Mark == '=' && GiftText.IndexOfUnescaped(a.Text, "->") >= 0))
         {
             bank.Skip(blockLine, QuestionKinds.Matching, "matching question: pairs joined with -> ; matching questions are not multiple choice");
             return;
         }
-
-        var list = Answers(answers, block, open, bank);
-        if (list == null)
-            return;
         if (list.All(a => a.Mark == '='))
         {
             bank.Skip(blockLine, QuestionKinds.ShortAnswer, list.Count == 1
@@ -148,23 +150,36 @@ public static class GiftQuestionReader
     /// <summary>The question text; text after the block makes a gap "___" where the block stood.</summary>
     static string? Question(string before, string after, TextFormat format, bool gap, GiftBlock block, int close, QuestionBank bank)
     {
-        var head = GiftText.Convert(before, format);
+        var head = Markup.InQuestion(() => GiftText.Convert(before, format));
         if (string.IsNullOrWhiteSpace(after))
             return head;
-        var tail = GiftText.Convert(after, format);
-        if (!gap && !tail.Any(char.IsLetterOrDigit))
+        if (!gap)
         {
-            // A true/false question has no gap; stray punctuation after its block is dropped, and said so.
-            bank.Note(block.LineAt(close), $"ignored \"{tail}\" after the answer block");
-            return head;
+            var tail = Markup.InQuestion(() => GiftText.Convert(after, format));
+            if (!tail.Any(char.IsLetterOrDigit))
+            {
+                // A true/false question has no gap; stray punctuation after its block is dropped, and said so.
+                bank.Note(block.LineAt(close), $"ignored \"{tail}\" after the answer block");
+                return head;
+            }
         }
-        var sb = new StringBuilder(head);
-        if (head.Length > 0 && before.Length > 0 && char.IsWhiteSpace(before[^1]))
-            sb.Append(' ');
-        sb.Append("___");
-        if (tail.Length > 0 && char.IsWhiteSpace(after[0]))
-            sb.Append(' ');
-        return sb.Append(tail).ToString();
+        // Converted as one text with a mark where the block stood, so the gap keeps the spaces markup gives it: "She <b>{…}</b> goes".
+        var whole = Markup.InQuestion(() => GiftText.Convert(before + GapMark + after, format));
+        return whole.Replace(GapMark, "___");
+    }
+
+    /// <summary>A private-use character no bank holds; it takes the block's place while the text is converted.</summary>
+    const string GapMark = "\uE0F0";
+
+    /// <summary>Index of the next unescaped = or ~ from <paramref name="from"/>, or the end.</summary>
+    static int NextMark(string answers, int from)
+    {
+        for (int i = from; i < answers.Length; i++)
+        {
+            if (answers[i] == '\\') { i++; continue; }
+            if (answers[i] is '=' or '~') return i;
+        }
+        return answers.Length;
     }
 
     static bool TrueFalse(string answers, string? general, TextFormat format, out ExerciseSource exercise)

@@ -64,7 +64,7 @@ public static class GiftText
 
     static readonly (string, TextFormat)[] Markers =
     {
-        ("[html]", TextFormat.Html), ("[moodle]", TextFormat.Html), ("[markdown]", TextFormat.Markdown), ("[plain]", TextFormat.Plain),
+        ("[html]", TextFormat.Html), ("[moodle]", TextFormat.Html), ("[markdown]", TextFormat.Markdown), ("[plain]", TextFormat.Exact),
     };
 
     /// <summary>Raw GIFT text (escapes still in) to the app's text.</summary>
@@ -72,9 +72,28 @@ public static class GiftText
     {
         TextFormat.Html => HtmlText.ToText(Unescape(raw)),
         TextFormat.Markdown => MarkdownText.ToText(Unescape(raw)),
+        TextFormat.Exact => Unescape(JoinLines(raw).Trim(' ', '\t')),
         // Whitespace is collapsed before unescaping so that an escaped \n stays a line break.
         _ => Unescape(HtmlText.Collapse(raw)).Trim(),
     };
+
+    /// <summary>Each line break of the file, with the spaces and tabs around it, as one space.</summary>
+    static string JoinLines(string raw)
+    {
+        if (raw.IndexOf('\n') < 0)
+            return raw;
+        var sb = new StringBuilder(raw.Length);
+        foreach (var part in raw.Split('\n'))
+        {
+            var t = part.Trim(' ', '\t');
+            if (t.Length == 0)
+                continue;
+            if (sb.Length > 0)
+                sb.Append(' ');
+            sb.Append(t);
+        }
+        return sb.ToString();
+    }
 
     /// <summary>A piece that may start with its own marker; without one it is in <paramref name="inherited"/>.</summary>
     public static string ConvertMarked(string raw, TextFormat inherited)
@@ -107,12 +126,20 @@ public static class GiftText
         return parts.Where(p => p.Length > 0).ToList();
     }
 
-    /// <summary>The topic a category path names: its last part, unless that is only the platform's root or context.</summary>
+    /// <summary>Joins the parts of a topic's path in the key a bank groups its questions by.</summary>
+    public const char PathSeparator = '\u001F';
+
+    /// <summary>
+    /// The topic a category path names, as a key of its parts: the platform's context ("$course$") and its root
+    /// ("top") first in the path are no topic; a path of nothing else gives null, the default topic.
+    /// </summary>
     public static string? TopicOf(IReadOnlyList<string> path)
     {
-        var last = path.Count > 0 ? path[^1] : null;
-        if (last == null || last == "top" || (last.Length > 2 && last[0] == '$' && last[^1] == '$'))
-            return null;
-        return last;
+        int from = 0;
+        if (from < path.Count && path[from].Length > 2 && path[from][0] == '$' && path[from][^1] == '$')
+            from++;
+        if (from < path.Count && path[from] == "top")
+            from++;
+        return from < path.Count ? string.Join(PathSeparator, path.Skip(from)) : null;
     }
 }

@@ -18,12 +18,47 @@ public static class HtmlText
     [ThreadStatic] static HtmlParser? parser;
     [ThreadStatic] static IElement? context;
 
+    /// <summary>Deeper markup is refused: no question needs it, and the parser's time grows with the square of the depth.</summary>
+    public const int MaxDepth = 100;
+
+    /// <exception cref="MarkupException">The markup is nested more than <see cref="MaxDepth"/> deep.</exception>
     public static string ToText(string html)
     {
         // Most answers are bare words: no markup and no entities means there is nothing to parse.
         if (html.IndexOf('<') < 0 && html.IndexOf('&') < 0)
             return Collapse(html);
+        CheckDepth(html);
         return Simple(html) ?? Parsed(html);
+    }
+
+    // Elements that a browser closes by itself (a new <p> ends the last) or that have no content never nest.
+    static readonly HashSet<string> Flat = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "p", "li", "dt", "dd", "tr", "td", "th", "option", "br", "img", "hr", "input", "meta", "link", "wbr", "area", "base", "col", "embed", "source", "track", "param",
+    };
+
+    /// <summary>A scan of the tags, without parsing: how deep the elements stand inside each other.</summary>
+    static void CheckDepth(string html)
+    {
+        int depth = 0;
+        for (int i = html.IndexOf('<'); i >= 0 && i + 1 < html.Length; i = html.IndexOf('<', i + 1))
+        {
+            bool closing = html[i + 1] == '/';
+            int start = i + (closing ? 2 : 1), end = start;
+            while (end < html.Length && char.IsAsciiLetterOrDigit(html[end])) end++;
+            if (end == start || !char.IsAsciiLetter(html[start]) || Flat.Contains(html[start..end]))
+                continue;
+            if (closing)
+                depth = Math.Max(0, depth - 1);
+            else
+            {
+                int gt = html.IndexOf('>', end);
+                if (gt > 0 && html[gt - 1] == '/')
+                    continue;
+                if (++depth > MaxDepth)
+                    throw new MarkupException($"its HTML is nested more than {MaxDepth} elements deep");
+            }
+        }
     }
 
     /// <summary>Always through the HTML parser; <see cref="ToText"/> gives the same text.</summary>
@@ -55,6 +90,12 @@ public static class HtmlText
             w.Break();
             return;
         }
+        if (name is "sup" or "sub")
+        {
+            Script(element, name == "sup", w, pre);
+            return;
+        }
+        Media(element, name);
         bool block = Blocks.Contains(name);
         if (block)
             w.EndLine();
@@ -67,9 +108,72 @@ public static class HtmlText
             w.Space();
     }
 
+    /// <summary>x&lt;sup&gt;2&lt;/sup&gt; is x², not x2; where Unicode has no raised form, x^(…) keeps the meaning.</summary>
+    static void Script(IElement element, bool super, Writer w, bool pre)
+    {
+        var inner = new Writer();
+        foreach (var child in element.ChildNodes)
+            Walk(child, inner, pre);
+        var text = inner.Finish();
+        if (text.Length == 0)
+            return;
+        if (ScriptText.Convert(text, super) is { } raised)
+        {
+            w.Glued(raised);
+            return;
+        }
+        var mark = super ? "^" : "_";
+        var written = text.Length == 1 ? mark + text : $"{mark}({text})";
+        Markup.Note($"\"{text}\" has no {(super ? "superscript" : "subscript")} characters: written as \"{written}\"");
+        w.Glued(written);
+    }
+
+    static readonly string[] SoundFiles = [".mp3", ".wav", ".ogg", ".oga", ".m4a", ".aac", ".flac", ".opus", ".wma"];
+    static readonly string[] VideoFiles = [".mp4", ".webm", ".mov", ".avi", ".mkv", ".ogv", ".m4v", ".wmv"];
+
+    /// <summary>Pictures, sound and video the markup points at, for the question to be judged by.</summary>
+    static void Media(IElement element, string name)
+    {
+        string? Src() => element.GetAttribute("src") ?? element.QuerySelector("source[src]")?.GetAttribute("src") ?? element.GetAttribute("data");
+        switch (name)
+        {
+            case "img":
+                if (element.GetAttribute("src") is { Length: > 0 } src)
+                    Markup.Picture(src);
+                break;
+            case "audio":
+                Markup.Needs($"a sound file ({Short(Src())})");
+                break;
+            case "video":
+                Markup.Needs($"a video ({Short(Src())})");
+                break;
+            case "iframe" or "object" or "embed":
+                Markup.Needs($"an embedded page or player ({Short(Src())})");
+                break;
+            case "a" when element.GetAttribute("href") is { Length: > 0 } href:
+                var path = href.Split('?', '#')[0];
+                if (SoundFiles.Any(e => path.EndsWith(e, StringComparison.OrdinalIgnoreCase)))
+                    Markup.Needs($"a sound file ({Short(href)})");
+                else if (VideoFiles.Any(e => path.EndsWith(e, StringComparison.OrdinalIgnoreCase)))
+                    Markup.Needs($"a video ({Short(href)})");
+                break;
+        }
+    }
+
+    static string Short(string? source)
+    {
+        if (string.IsNullOrEmpty(source))
+            return "no address given";
+        if (source.StartsWith("data:", StringComparison.OrdinalIgnoreCase))
+            return "inline data";
+        var name = source.Split('?', '#')[0].TrimEnd('/');
+        name = name[(name.LastIndexOf('/') + 1)..];
+        return name.Length is > 0 and <= 80 ? Uri.UnescapeDataString(name) : source[..Math.Min(source.Length, 80)];
+    }
+
     static readonly HashSet<string> SimpleTags = new(StringComparer.OrdinalIgnoreCase)
     {
-        "p", "div", "br", "b", "i", "u", "em", "strong", "span", "sub", "sup", "small",
+        "p", "div", "br", "b", "i", "u", "em", "strong", "span", "small",
     };
 
     /// <summary>
@@ -182,6 +286,15 @@ public static class HtmlText
         }
 
         public void Space() => space = LineHasText;
+
+        /// <summary>Text joined to what stands before it, as a raised or lowered part is.</summary>
+        public void Glued(string s)
+        {
+            if (space)
+                sb.Append(' ');
+            space = false;
+            sb.Append(s);
+        }
 
         public void Break()
         {

@@ -39,11 +39,19 @@ public static class MoodleXmlImporter
         IgnoreProcessingInstructions = true,
     };
 
+    /// <summary>A question file is six elements deep; far deeper is refused before the tree is built, which slows with the depth.</summary>
+    public const int MaxDepth = 64;
+
     public static void Read(string text, QuestionBank bank)
     {
         XDocument document;
         try
         {
+            if (TooDeep(text) is { } deepLine)
+            {
+                bank.Problem(deepLine, $"the XML is nested more than {MaxDepth} elements deep; a question file is not: nothing read");
+                return;
+            }
             using var reader = XmlReader.Create(new StringReader(text), Settings);
             document = XDocument.Load(reader, LoadOptions.SetLineInfo);
         }
@@ -66,6 +74,17 @@ public static class MoodleXmlImporter
         }
 
         string? topic = null;
+        bool foreignIds = false;
+        int? OwnId(XElement element)
+        {
+            var value = element.Element("idnumber")?.Value.Trim();
+            if (string.IsNullOrEmpty(value))
+                return null;
+            if (value.StartsWith(Export.MoodleXmlExporter.IdPrefix, StringComparison.Ordinal))
+                return QuestionBank.ParseId(value[Export.MoodleXmlExporter.IdPrefix.Length..]);
+            foreignIds = true;
+            return null;
+        }
         foreach (var question in root.Elements("question"))
         {
             var type = (string?)question.Attribute("type") ?? "";
@@ -75,17 +94,17 @@ public static class MoodleXmlImporter
                 case "category":
                     var path = question.Element("category")?.Element("text")?.Value ?? "";
                     topic = GiftText.TopicOf(GiftText.CategoryPath(path));
-                    if (QuestionBank.ParseId(question.Element("idnumber")?.Value) is { } topicId)
+                    if (OwnId(question) is { } topicId)
                         bank.TopicId(topic, topicId);
                     break;
                 case "multichoice":
-                    bank.NextId = QuestionBank.ParseId(question.Element("idnumber")?.Value);
-                    MultipleChoice(question, line, topic, bank);
+                    bank.NextId = OwnId(question);
+                    bank.Read(line, () => MultipleChoice(question, line, topic, bank));
                     bank.NextId = null;
                     break;
                 case "truefalse":
-                    bank.NextId = QuestionBank.ParseId(question.Element("idnumber")?.Value);
-                    TrueFalse(question, line, topic, bank);
+                    bank.NextId = OwnId(question);
+                    bank.Read(line, () => TrueFalse(question, line, topic, bank));
                     bank.NextId = null;
                     break;
                 case "":
@@ -97,6 +116,25 @@ public static class MoodleXmlImporter
                     break;
             }
         }
+        if (foreignIds)
+            bank.Note(0, "the bank's own <idnumber>s are not course ids and were left out: assign-ids gives the questions new ones");
+    }
+
+    /// <summary>The line where the elements first stand deeper than <see cref="MaxDepth"/>, read without building a tree.</summary>
+    static int? TooDeep(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), Settings);
+        try
+        {
+            while (reader.Read())
+                if (reader.NodeType == XmlNodeType.Element && reader.Depth > MaxDepth)
+                    return ((IXmlLineInfo)reader).LineNumber;
+        }
+        catch (XmlException)
+        {
+            // Reported with its line when the document is loaded.
+        }
+        return null;
     }
 
     static void MultipleChoice(XElement question, int line, string? topic, QuestionBank bank)
@@ -123,7 +161,7 @@ public static class MoodleXmlImporter
             bank.Problem(line, "no answer has fraction=\"100\": a multichoice question needs one right answer");
             return;
         }
-        var exercise = new ExerciseSource { Question = Text(question.Element("questiontext")) ?? "", Answer = right + 1 };
+        var exercise = new ExerciseSource { Question = Markup.InQuestion(() => Text(question.Element("questiontext"))) ?? "", Answer = right + 1 };
         exercise.Options.AddRange(answers.Select(a => Text(a) ?? ""));
         var feedback = answers.Select(a => Text(a.Element("feedback"))).ToList();
         exercise.Explanation = FeedbackText.Compose(Text(question.Element("generalfeedback")), exercise.Options, feedback, right);
@@ -153,7 +191,7 @@ public static class MoodleXmlImporter
             bank.Problem(line, "neither \"true\" nor \"false\" has fraction=\"100\"");
             return;
         }
-        var exercise = new ExerciseSource { Question = Text(question.Element("questiontext")) ?? "", Answer = answer };
+        var exercise = new ExerciseSource { Question = Markup.InQuestion(() => Text(question.Element("questiontext"))) ?? "", Answer = answer };
         exercise.Options.Add("True");
         exercise.Options.Add("False");
         exercise.Explanation = FeedbackText.Compose(Text(question.Element("generalfeedback")), exercise.Options, [trueFeedback, falseFeedback], answer - 1);
@@ -169,7 +207,10 @@ public static class MoodleXmlImporter
         var text = element?.Element("text")?.Value;
         if (text == null)
             return null;
-        var format = (string?)element!.Attribute("format") ?? "html";
+        // Pictures of the text may be files it carries: <file name="a.png" encoding="base64">…</file>.
+        foreach (var file in element!.Elements("file"))
+            QuestionBank.Embedded(Path.Combine((string?)file.Attribute("path") ?? "/", (string?)file.Attribute("name") ?? "").TrimStart('/'), file.Value);
+        var format = (string?)element.Attribute("format") ?? "html";
         return format switch
         {
             "plain_text" => text.Trim(),

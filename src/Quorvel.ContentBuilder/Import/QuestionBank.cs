@@ -40,6 +40,38 @@ public sealed class QuestionBank
 
     public void Skip(int line, string kind, string message) => Skipped.Add(new SkippedQuestion(file, line, kind, "skipped: " + message));
 
+    /// <summary>
+    /// Reads one question: what its markup holds is watched, and a fault in it (markup nested too deeply, or a
+    /// reader's fault) is reported at <paramref name="line"/> and leaves the other questions as they are.
+    /// </summary>
+    public void Read(int line, Action read)
+    {
+        Markup.Open();
+        try
+        {
+            read();
+        }
+        catch (MarkupException e)
+        {
+            Problem(line, "cannot read the question: " + e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Problem(line, $"cannot read the question ({e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")})");
+        }
+        finally
+        {
+            Markup.Close();
+        }
+    }
+
+    /// <summary>The files embedded in the question being read, for its pictures.</summary>
+    public static void Embedded(string name, string base64)
+    {
+        if (Markup.Current is { } markup && name.Length > 0)
+            markup.Files[name] = base64;
+    }
+
     /// <summary>Adds a question after checking it against the rules every exercise must meet.</summary>
     public void Add(string? topic, ExerciseSource exercise, int line)
     {
@@ -52,6 +84,11 @@ public sealed class QuestionBank
             return;
         }
         exercise.Id ??= id;
+        if (Texts(exercise).Any(t => t.Contains(BankText.Bad)))
+            return; // bytes that were not UTF-8: reported at their line when the file was read
+        if (!Media(exercise, line))
+            return;
+        Clean(exercise, line);
         if (exercise.Options.Count > ExerciseRules.MaxOptions)
         {
             Skip(line, QuestionKinds.TooManyOptions, $"more than four options: {exercise.Options.Count} options; an exercise holds at most {ExerciseRules.MaxOptions}");
@@ -63,6 +100,67 @@ public sealed class QuestionBank
         if (Problems.Count == before)
             questions.Add((string.IsNullOrWhiteSpace(topic) ? DefaultTopic : topic.Trim(), exercise, line));
     }
+
+    /// <summary>Applies what the question's markup held: its picture kept, or the question skipped for what it needs.</summary>
+    bool Media(ExerciseSource exercise, int line)
+    {
+        if (Markup.Current is not { } markup)
+            return true;
+        foreach (var note in markup.Notes)
+            Note(line, note);
+        if (markup.Media.Count > 0)
+        {
+            Skip(line, QuestionKinds.NeedsMedia, $"needs {string.Join(" and ", markup.Media)}, which the course cannot carry");
+            return false;
+        }
+        var outside = markup.Pictures.Count(p => !p.InQuestion);
+        if (outside > 0)
+        {
+            Skip(line, QuestionKinds.NeedsPicture, $"needs {(outside == 1 ? "a picture" : $"{outside} pictures")} in its answers or feedback; an exercise shows one picture, with its question");
+            return false;
+        }
+        if (markup.Pictures.Count > 1)
+        {
+            Skip(line, QuestionKinds.NeedsPicture, $"needs {markup.Pictures.Count} pictures; an exercise shows one");
+            return false;
+        }
+        if (markup.Pictures.Count == 1)
+        {
+            var image = PictureData.Resolve(markup.Pictures[0].Source, markup.Files, out var problem);
+            if (image == null)
+            {
+                Skip(line, QuestionKinds.NeedsPicture, problem);
+                return false;
+            }
+            exercise.Image = image;
+        }
+        return true;
+    }
+
+    /// <summary>Takes out what an XML export could not write, once, with a note.</summary>
+    void Clean(ExerciseSource x, int line)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        string? Fix(string? text)
+        {
+            if (text == null || XmlSafeText.IsSafe(text))
+                return text;
+            var clean = XmlSafeText.Clean(text, out var what);
+            found.UnionWith(what.Split(", "));
+            return clean;
+        }
+        x.Question = Fix(x.Question)!;
+        x.Requirement = Fix(x.Requirement);
+        x.Explanation = Fix(x.Explanation);
+        for (int i = 0; i < x.Options.Count; i++)
+            x.Options[i] = Fix(x.Options[i])!;
+        if (found.Count > 0)
+            Note(line, $"took out control characters that question files cannot hold ({string.Join(", ", found)})" +
+                (found.Contains("U+000B") || found.Contains("U+000C") ? "; U+000B (Word's soft line break) and U+000C became line breaks" : ""));
+    }
+
+    static IEnumerable<string> Texts(ExerciseSource x) =>
+        x.Options.Append(x.Question).Append(x.Explanation ?? "").Append(x.Requirement ?? "");
 
     /// <summary>The level, all or nothing: anything skipped or wrong is thrown as a problem.</summary>
     public LevelSource ToLevel(string levelName)
@@ -96,9 +194,14 @@ public sealed class QuestionBank
     LevelSource BuildLevel(string levelName)
     {
         var level = new LevelSource { Name = levelName, Description = "", MixedName = levelName + " mixed tests" };
-        foreach (var group in questions.GroupBy(q => q.Topic))
+        var groups = questions.GroupBy(q => q.Topic).ToList();
+        // A topic is named by the last part of its path; where two paths end alike, by the whole path.
+        string Last(string key) => key[(key.LastIndexOf(GiftText.PathSeparator) + 1)..];
+        var clashing = groups.GroupBy(g => Last(g.Key)).Where(g => g.Count() > 1).SelectMany(g => g.Select(x => x.Key)).ToHashSet();
+        foreach (var group in groups)
         {
-            var topic = new TopicSource { Name = group.Key, Id = topicIds.TryGetValue(group.Key, out var id) ? id : null };
+            var name = clashing.Contains(group.Key) ? group.Key.Replace(GiftText.PathSeparator.ToString(), " / ") : Last(group.Key);
+            var topic = new TopicSource { Name = name, Id = topicIds.TryGetValue(group.Key, out var id) ? id : null };
             foreach (var chunk in group.Chunk(ExamSize))
             {
                 var exam = new ExamSource();

@@ -11,4 +11,6 @@ public static class QuestionKinds
     public const string Weighted = "weighted answers";
     public const string MultipleRight = "multiple right answers";
     public const string TooManyOptions = "more than four options";
+    public const string NeedsMedia = "needs sound or video";
+    public const string NeedsPicture = "picture not carried";
 }

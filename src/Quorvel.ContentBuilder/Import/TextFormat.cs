@@ -8,4 +8,6 @@ public enum TextFormat
     /// <summary>HTML (also the platform's auto-format): tags out, entities decoded, breaks kept.</summary>
     Html,
     Markdown,
+    /// <summary>GIFT's [plain]: exactly as written, runs of spaces and tabs kept; a line break of the file (with the indentation around it) is one space.</summary>
+    Exact,
 }

@@ -29,6 +29,7 @@ public partial class GameController
         screen.TextRequirement.Text = f._ExerciseRequirement ?? "";
         screen.wrapRequirement.SetActive(!string.IsNullOrEmpty(f._ExerciseRequirement));
         screen.TextQuestion.Text = f._ExerciseQuestion ?? "";
+        TestRuns.ExercisePicture.Show(screen.imageQuestion, f._ExerciseImage);
         if (f._ExerciseRequirement != null)
         {
             if (f._ExerciseRequirement.Length == 0) report.Append(f._ExerciseQuestion);

@@ -7,7 +7,7 @@ using SkiaSharp;
 namespace Quorvel.Favorites;
 
 /// <summary>One favorite at a time as a solved exercise, with previous and next, bookmark, translate and report.</summary>
-public sealed class ViewFavoritesScreen : ScreenController
+public sealed partial class ViewFavoritesScreen : ScreenController
 {
     public static ViewFavoritesScreen viewFavoritesScreen = null!;
 

@@ -254,6 +254,7 @@ internal static class ResultLayout
                     { Style = Ui.Caption, Bold = true, MaxLines = 3, AutoHeight = true, MinHeight = 48 },
                 item.txtQuestionResultItem = new Label("txtQuestionResultItem")
                     { Style = Ui.Title, FontSize = 42, MaxLines = 0, AutoHeight = true },
+                item.imageQuestion = ExercisePicture.View(),
                 item.wrapItemAnswer = new Node("wrapItemAnswer")
                 {
                     VerticalLayout = new VerticalLayoutGroup { Spacing = 10 },

@@ -126,6 +126,7 @@ internal static class TestScreenLayout
                                             [
                                                 screen.TextQuestion = new Label("TextQuestion")
                                                     { Style = Ui.Title, FontSize = 50, MaxLines = 0, AutoHeight = true, MinHeight = 70 },
+                                                screen.imageQuestion = ExercisePicture.View(),
                                                 screen.buttonTranslateQuestion = TranslateButton("buttonTranslateQuestion", screen.ButtonTranslateQuestionClick),
                                             ],
                                         },

@@ -55,6 +55,7 @@ internal static class ViewFavoritesScreenLayout
                             [
                                 screen.TextQuestion = new Label("TextQuestion")
                                     { Style = Ui.Title, FontSize = 48, MaxLines = 0, AutoHeight = true, MinHeight = 60 },
+                                screen.imageQuestion = TestRuns.ExercisePicture.View(),
                                 screen.buttonTranslateQuestion = TranslateButton("buttonTranslateQuestion", screen.ButtonTranslateQuestionClick),
                             ],
                         },

@@ -25,6 +25,7 @@ public partial class GameController
         screen.TextQuestion.Text = e._ExerciseQuestion ?? "";
         // A long question steps down a size so the options stay near it.
         screen.TextQuestion.FontSize = (e._ExerciseQuestion?.Length ?? 0) > LongQuestion ? 42 : 50;
+        ExercisePicture.Show(screen.imageQuestion, e._ExerciseImage);
         screen.TextRequirement.Text = e._ExerciseRequirement ?? "";
         screen.BoxTextRequirement.SetActive(CheckLengthExerciseRequirement());
 

@@ -18,7 +18,7 @@ public sealed class QuestionResultItem : Controller
     public Label txtQuestionResultItem, txtRequirementResultItem, txtTextResult, txtTrueFalse;
     public Node wrapItemAnswer, wrapTextResult;
     public Button buttonBookmark, buttonReport;
-    public ImageView imgTrueFalseBackground, buttonBookmarkIcon, wrapResult;
+    public ImageView imgTrueFalseBackground, buttonBookmarkIcon, wrapResult, imageQuestion;
 #nullable restore annotations
     public int questionResultItemNumb;
     public int exerciseID;
@@ -41,6 +41,7 @@ public sealed class QuestionResultItem : Controller
         txtTrueFalse.Text = LanguageController.Text(entry.IsRight ? "correct" : "inCorrect");
         txtRequirementResultItem.Text = entry.RequirementText;
         txtQuestionResultItem.Text = entry.QuestionText;
+        ExercisePicture.Show(imageQuestion, entry.Image);
         for (var k = 0; k < listItemAnswer.Count; k++)
         {
             if (k < entry.Rows.Count) listItemAnswer[k].Show(entry.Rows[k]);

@@ -33,7 +33,7 @@ public static class ResultRules
                 o._OptionID == a ? ReviewMark.Right : o._OptionID == u ? ReviewMark.WrongChoice : ReviewMark.Plain)).ToList();
             var topic = TestTypes.ShowsBookmarks(typeTestScreen);
             entries.Add(new ReviewEntry(i, e._ExerciseID, u == a, (i + 1) + ". " + e._ExerciseRequirement, e._ExerciseQuestion ?? "",
-                rows, !string.IsNullOrEmpty(e._ExerciseExplanation), e._ExerciseExplanation ?? "", topic, e._ExerciseBookmarked));
+                rows, !string.IsNullOrEmpty(e._ExerciseExplanation), e._ExerciseExplanation ?? "", topic, e._ExerciseBookmarked) { Image = e._ExerciseImage });
         }
         return entries;
     }

@@ -14,4 +14,8 @@ public sealed record ReviewEntry(
     bool ExplanationShown,
     string Explanation,
     bool BookmarkShown,
-    bool Bookmarked);
+    bool Bookmarked)
+{
+    /// <summary>The exercise's picture (see <see cref="ExercisePicture"/>); null or empty when it has none.</summary>
+    public string? Image { get; init; }
+}

@@ -12,7 +12,7 @@ public sealed class ImportRun
     /// <summary>The level file read back, or null when none was written.</summary>
     public LevelSource? Written { get; private init; }
 
-    public static ImportRun Of(DataFolders f, string format, byte[] bytes, bool strict = false)
+    public static ImportRun Of(DataFolders f, string format, byte[] bytes, bool strict = false, string? encoding = null)
     {
         var bank = Path.Combine(f.Scratch, "bank." + format);
         var output = Path.Combine(f.Scratch, "out", "level.yaml");
@@ -21,7 +21,7 @@ public sealed class ImportRun
         File.WriteAllBytes(bank, bytes);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var code = Cli.Import(new FileInfo(bank), format, new FileInfo(output), "Bank", strict, stdout, stderr);
+        var code = Cli.Import(new FileInfo(bank), format, new FileInfo(output), "Bank", strict, stdout, stderr, encoding);
         return new ImportRun
         {
             ExitCode = code,

@@ -56,12 +56,14 @@ public class SharedBankTests
         var imported = result.Level?.Topics.SelectMany(t => t.Exams.SelectMany(e => e.Exercises)).ToList() ?? new List<ExerciseSource>();
         var questions = entry.GetProperty("questions").EnumerateArray().ToList();
 
-        var supported = questions.Where(q => q.GetProperty("quorvel_scope").GetBoolean()).ToList();
+        // A question whose text links a sound file cannot be answered without it: skipped by what it needs.
+        bool NeedsSound(JsonElement q) => q.TryGetProperty("name", out var name) && SoundQuestions.Contains(name.GetString()!);
+        var supported = questions.Where(q => q.GetProperty("quorvel_scope").GetBoolean() && !NeedsSound(q)).ToList();
         Assert.Equal(supported.Count, imported.Count);
         for (int i = 0; i < supported.Count; i++)
             AssertQuestion(supported[i], imported[i]);
 
-        var left = questions.Where(q => !q.GetProperty("quorvel_scope").GetBoolean()).Select(KindOf);
+        var left = questions.Where(q => !q.GetProperty("quorvel_scope").GetBoolean() || NeedsSound(q)).Select(q => NeedsSound(q) ? QuestionKinds.NeedsMedia : KindOf(q));
         Assert.Equal(left, result.Skipped.Select(s => s.Kind));
         Assert.Equal(entry.GetProperty("question_count").GetInt32(), imported.Count + (format == "gift" ? result.Skipped.Count : 0));
         if (entry.TryGetProperty("category", out var category))
@@ -90,6 +92,19 @@ public class SharedBankTests
         Assert.Equal(lines, result.ImportedLines);
         Assert.Empty(result.Errors);
         Assert.DoesNotContain(result.Skipped, s => s.Kind is QuestionKinds.Description);
+    }
+
+    /// <summary>Questions of the shared banks that link an audio file in their text.</summary>
+    static readonly HashSet<string> SoundQuestions = ["Greeting"];
+
+    [TheoryWhenSharedBanks]
+    [InlineData("questions_in_category.gift.txt", 14, "needs a sound file (bonjour.mp3)")]
+    public void A_question_that_needs_its_sound_file_is_skipped_saying_so(string file, int line, string message)
+    {
+        var result = Importer.Read(Path.Combine(Folder!, file), "gift");
+        var skipped = Assert.Single(result.Skipped, s => s.Kind == QuestionKinds.NeedsMedia);
+        Assert.Equal(line, skipped.Line);
+        Assert.Contains(message, skipped.Message);
     }
 
     static string KindOf(JsonElement q)

@@ -21,6 +21,14 @@ public sealed class TinyCourse
 
     private readonly List<Level> levels = new();
     private readonly HashSet<int> gaps = new(), broken = new();
+    private readonly Dictionary<int, string> pictures = new();
+
+    /// <summary>The exercise carries <paramref name="image"/> as its picture.</summary>
+    public TinyCourse WithPicture(int exerciseID, string image)
+    {
+        pictures[exerciseID] = image;
+        return this;
+    }
 
     /// <summary>The exercise has no second option; its third ("three") is right.</summary>
     public TinyCourse WithGap(int exerciseID)
@@ -87,7 +95,7 @@ public sealed class TinyCourse
                         // The first option is right; a gap leaves the second column empty and makes the third right.
                         var gap = gaps.Contains(exerciseId);
                         var question = broken.Contains(exerciseId) ? "012345678%%not base64%%" : ContentText.Encode($"Question {exerciseId}?");
-                        db.Insert_Table_Exercise(exerciseId, question, ContentText.Encode(""),
+                        db.Insert_Table_Exercise(exerciseId, question, ContentText.Encode(pictures.GetValueOrDefault(exerciseId, "")),
                             ContentText.Encode(gap ? "one" : "yes"), gap ? null : ContentText.Encode("no"),
                             gap ? ContentText.Encode("three") : null, gap ? ContentText.Encode("four") : null, gap ? 3 : 1,
                             ContentText.Encode("Pick one."), ContentText.Encode("Because."), 1, examId,
