@@ -72,8 +72,32 @@ public partial class DataService : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Runs <paramref name="action"/> in one transaction, for many writes in a row.</summary>
-    public void RunInTransaction(Action action) => _connection.RunInTransaction(action);
+    /// <summary>
+    /// Runs <paramref name="action"/> in one transaction, for many writes in a row. The write lock is taken at the
+    /// start: a transaction that reads first cannot wait for another process's writer (SQLite refuses it at once
+    /// to avoid a deadlock), so an import beside the window would fail instead of waiting its turn.
+    /// </summary>
+    public void RunInTransaction(Action action)
+    {
+        _connection.Execute("BEGIN IMMEDIATE");
+        try
+        {
+            action();
+            _connection.Execute("COMMIT");
+        }
+        catch
+        {
+            try
+            {
+                _connection.Execute("ROLLBACK");
+            }
+            catch (SQLiteException)
+            {
+                // Already rolled back by SQLite itself (a full disk, an interrupt): the first error is the one to tell.
+            }
+            throw;
+        }
+    }
 
     // Typed, so the mapping of the record's columns survives trimming.
     void Insert<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(T row) where T : notnull =>
@@ -82,6 +106,8 @@ public partial class DataService : IDisposable
     static SQLiteConnection Open(string path, DataLocation? location = null)
     {
         var connection = new SQLiteConnection(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false));
+        if (location != null)
+            connection.BusyTimeout = location.BusyWait;
         location?.ConnectionOpened?.Invoke(connection);
         return connection;
     }
