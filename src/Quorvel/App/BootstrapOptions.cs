@@ -83,6 +83,7 @@ internal sealed record BootstrapOptions
                 "--import-progress" => o with { ImportProgressPath = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ when !arg.StartsWith('-') && o.OpenPath == null => o with { OpenPath = Path.GetFullPath(arg) },
+                _ when !arg.StartsWith('-') => throw new BootstrapOptionsException($"one file at a time: '{arg}' after {o.OpenPath}"),
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };
         }

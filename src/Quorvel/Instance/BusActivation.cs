@@ -65,7 +65,7 @@ internal sealed class BusActivation : IPathMethodHandler, IDisposable
             writer.WriteMethodCallHeader(destination: name, path: ObjectPath, @interface: Interface,
                 signature: openPath == null ? "a{sv}" : "asa{sv}", member: openPath == null ? "Activate" : "Open");
             if (openPath != null)
-                writer.WriteArray(new[] { new Uri(openPath).AbsoluteUri });
+                writer.WriteArray(new[] { FileUri(openPath) });
             // No platform data: there is no startup token to pass on.
             writer.WriteDictionaryEnd(writer.WriteDictionaryStart());
             message = writer.CreateMessage();
@@ -120,6 +120,10 @@ internal sealed class BusActivation : IPathMethodHandler, IDisposable
         }
         return ValueTask.CompletedTask;
     }
+
+    // Every segment escaped whole, so a '#', '%' or '?' in a file name stays part of the name.
+    private static string FileUri(string path) =>
+        "file://" + string.Join('/', path.Split('/').Select(Uri.EscapeDataString));
 
     // A file: URI names a local file; anything else is passed on as it came, for the opener to refuse.
     private static string LocalPath(string uri) =>

@@ -25,7 +25,7 @@ public class SecondStartTests
 
     static void HandsOver(AppHome home, string channel)
     {
-        var bank = home.WriteFile("my bank.txt", "a question bank");
+        var bank = home.WriteFile("my bank #2 100%.txt", "a question bank");
         using var first = home.StartWindow();
         home.WaitForLog(l => l.StartsWith(Ready + (channel == "session bus" ? " on the session bus" : " through the data folder"), StringComparison.Ordinal), "that it answers other starts");
 
