@@ -161,8 +161,8 @@ internal static class Bootstrap
         using var log = new FileLog(new AppPaths(QuorvelApp.Identity, o.DataDirectory).LogFile);
         if (instance.HandOver(o.OpenPath, log))
             return 0;
-        log.Write($"Quorvel is already running on this data folder (process {instance.Holder}) but does not answer. "
-            + "Close it and start again, or start with --data-dir and another folder.");
+        Tell(o, $"Quorvel is already running on this data folder (process {instance.Holder}) but does not answer. "
+            + "Close it and start again, or start with --data-dir and another folder.", log);
         return 1;
     }
 
