@@ -37,6 +37,12 @@ public sealed class DataLocation
     /// <summary>How long start-up waits for another program to let go of the user database before it gives up.</summary>
     public TimeSpan LockWait { get; init; } = TimeSpan.FromSeconds(3);
 
+    /// <summary>
+    /// How long one read or write waits for another process's transaction on the same file (an import run
+    /// beside the window) before it fails: long enough for a normal import, short enough for a test screen.
+    /// </summary>
+    public TimeSpan BusyWait { get; init; } = TimeSpan.FromSeconds(2);
+
     /// <summary>A seam for the fault tests: sees every connection the store opens, before its first statement.</summary>
     internal Action<SQLiteConnection>? ConnectionOpened { get; set; }
 

@@ -113,22 +113,29 @@ public partial class DataService : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Runs <paramref name="action"/> in one transaction, for many writes in a row.</summary>
-    /// <remarks>
-    /// A full disk makes SQLite roll back by itself; the library's own rollback then fails with "no transaction is
-    /// active" and that would hide the cause. The first failure is the one thrown.
-    /// </remarks>
+    /// <summary>
+    /// Runs <paramref name="action"/> in one transaction, for many writes in a row. The write lock is taken at the
+    /// start: a transaction that reads first cannot wait for another process's writer (SQLite refuses it at once
+    /// to avoid a deadlock), so an import beside the window would fail instead of waiting its turn.
+    /// </summary>
     public void RunInTransaction(Action action)
     {
-        _connection.BeginTransaction();
+        _connection.Execute("BEGIN IMMEDIATE");
         try
         {
             action();
-            _connection.Commit();
+            _connection.Execute("COMMIT");
         }
         catch
         {
-            try { _connection.Rollback(); } catch (SQLiteException) { }
+            try
+            {
+                _connection.Execute("ROLLBACK");
+            }
+            catch (SQLiteException)
+            {
+                // Already rolled back by SQLite itself (a full disk, an interrupt): the first error is the one to tell.
+            }
             throw;
         }
     }
@@ -140,6 +147,8 @@ public partial class DataService : IDisposable
     static SQLiteConnection Open(string path, DataLocation? location = null)
     {
         var connection = new SQLiteConnection(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false));
+        if (location != null)
+            connection.BusyTimeout = location.BusyWait;
         location?.ConnectionOpened?.Invoke(connection);
         return connection;
     }

@@ -3,6 +3,9 @@ using Quorvel.FaultChild;
 // A process for the fault tests to lock the user database or to kill in the middle of a write.
 // Every commit is reported on stdout before the next step, so the test knows what must survive.
 //   dotnet Quorvel.FaultChild.dll MODE DATA_DIR PACKAGE_DIR [ARG]
+//   dotnet Quorvel.FaultChild.dll preferences FILE KEY_PREFIX COUNT
+if (args is ["preferences", var file, var prefix, var count])
+    return PreferencesWriter.Run(file, prefix, int.Parse(count));
 if (args.Length < 3)
 {
     Console.Error.WriteLine("usage: Quorvel.FaultChild startup|scores|favorites|clear|lock|dirty|wal DATA_DIR PACKAGE_DIR [ARG]");

@@ -33,6 +33,16 @@ public static unsafe class SdlWindowHost
     /// <summary>Wakes an idle host from any thread, so it looks at NeedsFrame again.</summary>
     public static void Wake() => PushEvent(SDL_EventType.SDL_EVENT_USER);
 
+    // Set from any thread; the window takes it on its next turn, so a request made before it opened still counts.
+    static int activationRequested;
+
+    /// <summary>From any thread: the window comes to the front and then calls <see cref="WindowOptions.Activated"/>.</summary>
+    public static void Activate()
+    {
+        Interlocked.Exchange(ref activationRequested, 1);
+        Wake();
+    }
+
     public static int Run(IStage stage, WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(stage);
@@ -244,6 +254,8 @@ public static unsafe class SdlWindowHost
                 }
                 if (!active)
                     idle = true;
+                if (Interlocked.Exchange(ref activationRequested, 0) == 1)
+                    ComeToFront();
 
                 now = Seconds(started);
                 if (deadline is double end && now >= end)
@@ -279,6 +291,19 @@ public static unsafe class SdlWindowHost
         }
 
         static double Seconds(long started) => Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+        void ComeToFront()
+        {
+            if ((SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+                SDL_RestoreWindow(window);
+            // A window manager may refuse focus to a window that did not get the last input; it then flashes it.
+            if (!SDL_RaiseWindow(window))
+                log.Write("Cannot bring the window to the front: " + SDL_GetError());
+            else
+                log.Info("The window came to the front for another start");
+            dirty = true;
+            options.Activated?.Invoke();
+        }
 
         void FollowTextInput()
         {

@@ -38,6 +38,9 @@ public sealed record WindowOptions
     /// <summary>Told the moment the first frame is on screen, with the seconds since Run began.</summary>
     public Action<double>? FirstFramePresented { get; init; }
 
+    /// <summary>Called on the window's thread after <see cref="SdlWindowHost.Activate"/> brought it to the front.</summary>
+    public Action? Activated { get; init; }
+
     /// <summary>The log for SDL failures; stderr when not given.</summary>
     public ILog? Log { get; init; }
 }

@@ -1,16 +1,22 @@
+using System.Text;
+
 namespace Quorvel.Engine.Platform;
 
 /// <summary>
 /// The debug log: failures and warnings to stderr and to a file, normal lines (<see cref="Info"/>) to the file
-/// only, marked "info:". The previous run's file is kept once beside it, so a crash report survives the next start.
+/// only, marked "info:". Every process on the data folder appends to the same file, a line in one write, so
+/// a command run beside the window adds its lines instead of writing over the window's. Only the process that
+/// holds the folder's lock starts a new file, keeping the previous run's once beside it, so a crash report
+/// survives the next start.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     readonly object gate = new();
     readonly bool echo;
-    StreamWriter? writer;
+    int fd = -1;
 
-    public FileLog(string? filePath, bool echoToStderr = true)
+    /// <param name="rotate">Keep the current file as the previous one and start a new one: for the lock's holder only.</param>
+    public FileLog(string? filePath, bool echoToStderr = true, bool rotate = false)
     {
         echo = echoToStderr;
         FilePath = filePath;
@@ -21,10 +27,9 @@ public sealed class FileLog : ILog, IDisposable
             var folder = Path.GetDirectoryName(Path.GetFullPath(filePath));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            if (File.Exists(filePath))
+            if (rotate && File.Exists(filePath))
                 File.Move(filePath, PreviousPath(filePath), overwrite: true);
-            var stream = new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            writer = new StreamWriter(stream) { AutoFlush = true };
+            fd = Posix.Open(filePath, Posix.WriteOnly | Posix.Create | Posix.Append);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -47,13 +52,17 @@ public sealed class FileLog : ILog, IDisposable
         {
             if (toStderr)
                 Console.Error.WriteLine(line);
+            if (fd < 0)
+                return;
             try
             {
-                writer?.WriteLine(line);
+                Posix.Write(fd, Encoding.UTF8.GetBytes(line + "\n"), FilePath!);
             }
-            catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+            catch (IOException)
             {
-                writer = null;
+                // A full disk or a vanished folder: the log goes quiet rather than failing the app.
+                Posix.Close(fd);
+                fd = -1;
             }
         }
     }
@@ -62,8 +71,9 @@ public sealed class FileLog : ILog, IDisposable
     {
         lock (gate)
         {
-            writer?.Dispose();
-            writer = null;
+            if (fd >= 0)
+                Posix.Close(fd);
+            fd = -1;
         }
     }
 }

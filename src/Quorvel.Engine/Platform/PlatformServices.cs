@@ -37,20 +37,21 @@ public sealed class PlatformServices : IDisposable
     /// <param name="dataDirectory">--data-dir: the persistent data folder instead of the XDG one.</param>
     /// <param name="seed">--seed: a fixed sequence for the random source.</param>
     /// <param name="now">--now: the local time to start from.</param>
-    public static PlatformServices CreateReal(AppIdentity app, string? dataDirectory = null, int? seed = null, DateTime? now = null) =>
-        Create(app, dataDirectory, seed, now is DateTime start ? new SystemClock(start) : new SystemClock(), headless: false);
+    /// <param name="rotateLog">This run holds the data folder's lock: it starts a new log file, keeping the last one.</param>
+    public static PlatformServices CreateReal(AppIdentity app, string? dataDirectory = null, int? seed = null, DateTime? now = null, bool rotateLog = false) =>
+        Create(app, dataDirectory, seed, now is DateTime start ? new SystemClock(start) : new SystemClock(), headless: false, rotateLog);
 
     /// <summary>
     /// A real run without window or sound device: files, preferences, web and links are real; sound is silent,
     /// the clipboard lives in the process, and the local time is <paramref name="clock"/> (the host's virtual one).
     /// </summary>
     public static PlatformServices CreateHeadless(AppIdentity app, IClock clock, string? dataDirectory = null, int? seed = null) =>
-        Create(app, dataDirectory, seed, clock, headless: true);
+        Create(app, dataDirectory, seed, clock, headless: true, rotateLog: false);
 
-    static PlatformServices Create(AppIdentity app, string? dataDirectory, int? seed, IClock clock, bool headless)
+    static PlatformServices Create(AppIdentity app, string? dataDirectory, int? seed, IClock clock, bool headless, bool rotateLog)
     {
         var paths = new AppPaths(app, dataDirectory);
-        var log = new FileLog(paths.LogFile);
+        var log = new FileLog(paths.LogFile, rotate: rotateLog);
         var version = AppVersion.Text;
         return new PlatformServices(
             paths: paths,

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quorvel.Engine.Hosting;
@@ -51,7 +52,7 @@ internal static class Bootstrap
             Tell(options, configProblem, log: null);
             return StartUpFailed;
         }
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        return options.Headless ? RunHeadless(options) : RunWindow(options, folder);
     }
 
     /// <summary>
@@ -106,19 +107,37 @@ internal static class Bootstrap
         }
     }
 
-    private static int RunWindow(BootstrapOptions o)
+    private static int RunWindow(BootstrapOptions o, string folder)
     {
         Engine.Diagnostics.StartTrace.Mark("main");
-        using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now);
+        // One window per data folder: a second start hands over before it opens anything of its own.
+        using var instance = Instance.SingleInstance.Claim(folder);
+        if (instance.IsSecond)
+            return HandOver(o, instance);
+        using var platform = PlatformServices.CreateReal(QuorvelApp.Identity, o.DataDirectory, o.Seed, o.Now, rotateLog: !instance.IsUnguarded);
         Engine.Diagnostics.StartTrace.Mark("platform");
+        var requests = new ConcurrentQueue<Instance.ActivationRequest>();
+        ListenForOtherStarts(instance, platform.Log, requests);
         // Only a normal window start hands reminders to the desktop; headless runs and tests keep the silent one.
         Services.ReminderSchedulers.UseForWindowStart(platform, o.NoReminders);
         Engine.Diagnostics.StartTrace.Mark("reminder scheduler");
         if (CreateAppOrTell(o, platform) is not { } app)
             return StartUpFailed;
         Engine.Diagnostics.StartTrace.Mark("app created");
+        var files = new FileRequests(platform.Log);
+        if (o.OpenPath is { } own)
+            files.Open(own);
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
+            Activated = () =>
+            {
+                while (requests.TryDequeue(out var request))
+                {
+                    platform.Log.Info($"Another start asked for this window ({request.Channel})");
+                    if (request.OpenPath is { } path)
+                        files.Open(path);
+                }
+            },
             Title = QuorvelApp.Identity.Name,
             AppId = QuorvelApp.Identity.Name.ToLowerInvariant(),
             Size = o.Size,
@@ -129,6 +148,33 @@ internal static class Bootstrap
             Audio = platform.Audio as SdlAudio,
             Log = platform.Log,
         });
+    }
+
+    private static void ListenForOtherStarts(Instance.SingleInstance instance, ILog log, ConcurrentQueue<Instance.ActivationRequest> requests)
+    {
+        if (instance.Problem != null)
+        {
+            log.Write($"Cannot lock {Instance.SingleInstance.LockPath(instance.DataFolder)} ({instance.Problem}); a second window on this data folder is not prevented");
+            return;
+        }
+        if (instance.TookOverFrom is int pid)
+            log.Info($"Took over the data folder's lock from process {pid}, which ended without letting go");
+        instance.Listen(request =>
+        {
+            requests.Enqueue(request);
+            SdlWindowHost.Activate();
+        }, log);
+    }
+
+    /// <summary>The running window takes the request; this start adds a line to the shared log and ends.</summary>
+    private static int HandOver(BootstrapOptions o, Instance.SingleInstance instance)
+    {
+        using var log = new FileLog(new AppPaths(QuorvelApp.Identity, o.DataDirectory).LogFile);
+        if (instance.HandOver(o.OpenPath, log))
+            return 0;
+        Tell(o, $"Quorvel is already running on this data folder (process {instance.Holder}) but does not answer. "
+            + "Close it and start again, or start with --data-dir and another folder.", log);
+        return 1;
     }
 
     /// <summary>No window, no display: the virtual frame clock drives the local clock too.</summary>

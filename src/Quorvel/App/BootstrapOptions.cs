@@ -9,7 +9,7 @@ internal sealed class BootstrapOptionsException(string message) : Exception(mess
 internal sealed record BootstrapOptions
 {
     public const string Usage = """
-        Usage: Quorvel [options]
+        Usage: Quorvel [options] [FILE]
           --headless            run without a window, on a virtual clock (needs --script)
           --script FILE         headless: run the steps of FILE (tap, tap-text, type, key, wait, frames, shot, dump ...)
           --out DIR             headless: folder for shots and dumps (default: out)
@@ -24,6 +24,7 @@ internal sealed record BootstrapOptions
           --export-progress FILE  write every score, favorite and answer to FILE (JSON) and exit
           --import-progress FILE  merge a progress backup from FILE into this data folder and exit
           --help                this text
+          FILE                  window: open FILE (a window already running on this data folder is asked to)
         """;
 
     public bool Headless { get; init; }
@@ -41,6 +42,9 @@ internal sealed record BootstrapOptions
     public string? ExportProgressPath { get; init; }
     public string? ImportProgressPath { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>A file named on the command line, for the window to open; a full path.</summary>
+    public string? OpenPath { get; init; }
     public string? IconPath { get; init; }
     public int IconSize { get; init; } = 256;
 
@@ -78,6 +82,8 @@ internal sealed record BootstrapOptions
                 "--export-progress" => o with { ExportProgressPath = Value() },
                 "--import-progress" => o with { ImportProgressPath = Value() },
                 "--help" or "-h" => o with { Help = true },
+                _ when !arg.StartsWith('-') && o.OpenPath == null => o with { OpenPath = Path.GetFullPath(arg) },
+                _ when !arg.StartsWith('-') => throw new BootstrapOptionsException($"one file at a time: '{arg}' after {o.OpenPath}"),
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };
         }
@@ -85,6 +91,8 @@ internal sealed record BootstrapOptions
             throw new BootstrapOptionsException("--export-progress and --import-progress go one at a time");
         if (o.Headless && o.ScriptPath == null && !o.Help)
             throw new BootstrapOptionsException("--headless needs --script FILE");
+        if (o.OpenPath != null && (o.Headless || o.ExportProgressPath != null || o.ImportProgressPath != null))
+            throw new BootstrapOptionsException($"{o.OpenPath}: a file is opened in the window, not by a run without one");
         if (!o.Headless && o.ScriptPath != null)
             throw new BootstrapOptionsException("--script needs --headless");
         return o;

@@ -61,20 +61,38 @@ public class ServicesTests
     }
 
     [Fact]
-    public void The_log_writes_bare_lines_and_keeps_the_previous_run()
+    public void The_log_writes_bare_lines_and_the_lock_holder_keeps_the_previous_run()
     {
         using var dir = new TempFolder();
         var path = dir.File("tester.log");
-        using (var first = new FileLog(path, echoToStderr: false))
+        using (var first = new FileLog(path, echoToStderr: false, rotate: true))
             first.Write("first run");
-        using (var second = new FileLog(path, echoToStderr: false))
+        using (var script = new FileLog(path, echoToStderr: false))
+            script.Write("a script run beside it");
+        using (var second = new FileLog(path, echoToStderr: false, rotate: true))
         {
             second.Write("Loaded 12 topics");
             second.Write("ệ");
         }
 
         Assert.Equal(["Loaded 12 topics", "ệ"], File.ReadAllLines(path));
-        Assert.Equal(["first run"], File.ReadAllLines(FileLog.PreviousPath(path)));
+        Assert.Equal(["first run", "a script run beside it"], File.ReadAllLines(FileLog.PreviousPath(path)));
+    }
+
+    [Fact]
+    public void Logs_open_on_one_file_at_once_append_and_never_write_over_each_other()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("tester.log");
+        File.WriteAllText(path, "from before\n");
+        using var window = new FileLog(path, echoToStderr: false);
+        using var command = new FileLog(path, echoToStderr: false);
+        window.Write("window 1");
+        command.Write("command 1");
+        window.Write("window 2");
+        command.Info("command 2");
+
+        Assert.Equal(["from before", "window 1", "command 1", "window 2", "info: command 2"], File.ReadAllLines(path));
     }
 
     [Fact]
