@@ -23,6 +23,7 @@ internal sealed record BootstrapOptions
           --write-icon FILE [N] write the app icon as an N-pixel PNG (default 256) and exit
           --export-progress FILE  write every score, favorite and answer to FILE (JSON) and exit
           --import-progress FILE  merge a progress backup from FILE into this data folder and exit
+          --version             the version of the app
           --help                this text
         """;
 
@@ -41,6 +42,7 @@ internal sealed record BootstrapOptions
     public string? ExportProgressPath { get; init; }
     public string? ImportProgressPath { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public string? IconPath { get; init; }
     public int IconSize { get; init; } = 256;
 
@@ -78,12 +80,13 @@ internal sealed record BootstrapOptions
                 "--export-progress" => o with { ExportProgressPath = Value() },
                 "--import-progress" => o with { ImportProgressPath = Value() },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
             };
         }
         if (o.ExportProgressPath != null && o.ImportProgressPath != null)
             throw new BootstrapOptionsException("--export-progress and --import-progress go one at a time");
-        if (o.Headless && o.ScriptPath == null && !o.Help)
+        if (o.Headless && o.ScriptPath == null && !o.Help && !o.Version)
             throw new BootstrapOptionsException("--headless needs --script FILE");
         if (!o.Headless && o.ScriptPath != null)
             throw new BootstrapOptionsException("--script needs --headless");
