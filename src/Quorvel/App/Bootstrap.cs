@@ -150,7 +150,8 @@ internal static class Bootstrap
             Console.Error.WriteLine($"{o.ScriptPath}: {e.Message}");
             return 1;
         }
-        Console.WriteLine(runner.AppQuit ? $"the app quit after {runner.StepsRun} steps" : $"{runner.StepsRun} steps ran");
+        Console.WriteLine(runner.AppQuit ? CountText.Of(runner.StepsRun, "scriptQuitAfterOne", "scriptQuitAfterMany")
+            : CountText.Of(runner.StepsRun, "scriptStepsRanOne", "scriptStepsRanMany"));
         return 0;
     }
 }
