@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs the release under ~/.local (or PREFIX): the app in lib/quorvel, the launcher in bin, the .desktop
-# file and the icons in share, so desktop launchers and notifications show Quorvel. Builds the release first
+# file, the metainfo and the icons in share, so desktop launchers and notifications show Quorvel. Builds the release first
 # when out/release has none. Remove it again with scripts/uninstall.sh.
 set -euo pipefail
 
@@ -30,17 +30,10 @@ for size in 48 128 256; do
     cp "$lib/icons/$size/quorvel.png" "$icons/${size}x${size}/apps/quorvel.png"
 done
 
-cat > "$apps/quorvel.desktop" <<DESKTOP
-[Desktop Entry]
-Type=Application
-Name=Quorvel
-Comment=Practise multiple-choice tests
-Exec="$bin/quorvel"
-Icon=quorvel
-Terminal=false
-Categories=Education;
-StartupWMClass=quorvel
-DESKTOP
+# The same .desktop file as the package's, started by its full path: ~/.local/bin need not be on PATH.
+sed "s|^Exec=quorvel|Exec=\"$bin/quorvel\"|" "$root/packaging/quorvel.desktop" > "$apps/quorvel.desktop"
+mkdir -p "$prefix/share/metainfo"
+cp "$root/packaging/app.quorvel.Quorvel.metainfo.xml" "$prefix/share/metainfo/"
 
 # Let menus and launchers see the new entry now (the tool is optional); a newer icon folder tells icon
 # themes to look again, without a cache file of our own that could hide icons installed later.

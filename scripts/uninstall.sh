@@ -5,7 +5,7 @@ set -euo pipefail
 
 prefix="${PREFIX:-$HOME/.local}"
 rm -rf "$prefix/lib/quorvel"
-rm -f "$prefix/bin/quorvel" "$prefix/share/applications/quorvel.desktop"
+rm -f "$prefix/bin/quorvel" "$prefix/share/applications/quorvel.desktop" "$prefix/share/metainfo/app.quorvel.Quorvel.metainfo.xml"
 for size in 48 128 256; do
     rm -f "$prefix/share/icons/hicolor/${size}x${size}/apps/quorvel.png"
 done

@@ -274,7 +274,7 @@ public partial class DataService : IDisposable
         {
             CopyPackaged(location, source, path, content: true);
             location.MarkVerified(path);
-            location.Log($"Content database {path} upgraded from edition {copy} to edition {packaged}");
+            location.Info($"Content database {path} upgraded from edition {copy} to edition {packaged}");
         }
         catch (Exception e) when (e is DataStoreException or IOException or UnauthorizedAccessException)
         {

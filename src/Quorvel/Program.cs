@@ -22,6 +22,11 @@ internal static class Program
             Console.WriteLine(BootstrapOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"{QuorvelApp.Identity.Name} {Engine.Platform.AppVersion.Text}");
+            return 0;
+        }
         return Bootstrap.Run(options);
     }
 }

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Quorvel.Engine.Input;
+using Quorvel.Engine.Platform;
 
 namespace Quorvel.Engine.Hosting;
 
@@ -16,6 +18,7 @@ public sealed class ScriptException(string message, Exception? inner = null) : E
 /// key NAME [COUNT]          back|esc enter tab space backspace delete left right up down home end pageup pagedown,
 ///                           a b c d v x, 1 2 3 4; with modifiers: ctrl+a, shift+tab
 /// wait SECONDS              advance the virtual clock
+/// settle [SECONDS]          run frames until no request or task of the app is pending (at most SECONDS of real time)
 /// frames N                  run N frames
 /// shot NAME                 OUT/NAME.png
 /// dump NAME                 OUT/NAME.json
@@ -46,6 +49,12 @@ public sealed class ScriptRunner
 
     /// <summary>True when the app quit during the script; the steps after that were not run.</summary>
     public bool AppQuit { get; private set; }
+
+    /// <summary>The app's web requests, which <c>settle</c> waits for; without them it waits for tasks of routines only.</summary>
+    public TrackedHttp? Requests { get; init; }
+
+    /// <summary>How long <c>settle</c> waits in real time when the step names no time.</summary>
+    public const double DefaultSettleSeconds = 30;
 
     /// <summary>Add a step: its arguments (quotes removed) are passed on.</summary>
     public void AddStep(string name, Action<IReadOnlyList<string>> run) => custom[name] = run;
@@ -96,6 +105,7 @@ public sealed class ScriptRunner
             }
             case "wait": Need(a, 1); host.Advance(ParseDouble(a[0])); break;
             case "frames": Need(a, 1); host.Frames(ParseInt(a[0])); break;
+            case "settle": Settle(a.Count > 0 ? ParseDouble(a[0]) : DefaultSettleSeconds); break;
             case "shot": Need(a, 1); host.RenderPng(OutPath(a[0], ".png")); break;
             case "dump": Need(a, 1); host.Dump(OutPath(a[0], ".json")); break;
             case "size":
@@ -125,6 +135,37 @@ public sealed class ScriptRunner
             default:
                 if (custom.TryGetValue(step, out var run)) { run(a); break; }
                 throw new HeadlessException($"unknown step '{step}'");
+        }
+    }
+
+    private int Pending => (Requests?.InFlight ?? 0) + host.Stage.Routines.WaitingForTasks;
+
+    /// <summary>
+    /// Frames until nothing is pending before a frame and after it (the frame between lets every routine see the
+    /// answers that came). While something is pending a frame lasts at least its real time, so the virtual clock
+    /// never runs ahead of a real server and the app's own time-outs mean what they say.
+    /// </summary>
+    private void Settle(double capSeconds)
+    {
+        if (capSeconds <= 0) throw new HeadlessException($"not a time to wait: {capSeconds}");
+        host.Start();
+        var watch = Stopwatch.StartNew();
+        var frame = TimeSpan.FromSeconds(host.FrameSeconds);
+        bool idleBefore = Pending == 0;
+        while (true)
+        {
+            if (!idleBefore)
+            {
+                if (Requests is { InFlight: > 0 } requests) requests.WaitForAnEnd(frame);
+                else Thread.Sleep(frame);
+            }
+            host.Frames(1);
+            int pending = Pending;
+            if (idleBefore && pending == 0) return;
+            idleBefore = pending == 0;
+            if (watch.Elapsed.TotalSeconds >= capSeconds)
+                throw new HeadlessException($"still busy after {capSeconds:0.###} s (requests in flight: {Requests?.InFlight ?? 0}, "
+                    + $"routines waiting for a task: {host.Stage.Routines.WaitingForTasks})");
         }
     }
 

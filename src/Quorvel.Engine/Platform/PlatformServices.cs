@@ -42,8 +42,9 @@ public sealed class PlatformServices : IDisposable
         Create(app, dataDirectory, seed, now is DateTime start ? new SystemClock(start) : new SystemClock(), headless: false, rotateLog);
 
     /// <summary>
-    /// A real run without window or sound device: files, preferences, web and links are real; sound is silent,
-    /// the clipboard lives in the process, and the local time is <paramref name="clock"/> (the host's virtual one).
+    /// A real run without window or sound device: files, preferences and web are real (the requests counted, so a
+    /// script can wait for them); sound is silent, the clipboard lives in the process, links are recorded and never
+    /// opened, and the local time is <paramref name="clock"/> (the host's virtual one).
     /// </summary>
     public static PlatformServices CreateHeadless(AppIdentity app, IClock clock, string? dataDirectory = null, int? seed = null) =>
         Create(app, dataDirectory, seed, clock, headless: true, rotateLog: false);
@@ -53,13 +54,14 @@ public sealed class PlatformServices : IDisposable
         var paths = new AppPaths(app, dataDirectory);
         var log = new FileLog(paths.LogFile, rotate: rotateLog);
         var version = AppVersion.Text;
+        IHttp web = new HttpService(app.UserAgent(version));
         return new PlatformServices(
             paths: paths,
             log: log,
             preferences: new JsonPreferences(paths.PreferencesFile, log),
             audio: headless ? new SilentAudio() : new SdlAudio(log),
-            http: new HttpService(app.UserAgent(version)),
-            urlOpener: new SystemUrlOpener(log),
+            http: headless ? new TrackedHttp(web) : web,
+            urlOpener: headless ? new RecordingUrlOpener(log) : new SystemUrlOpener(log),
             clipboard: headless ? new MemoryClipboard() : new SdlClipboard(),
             reachability: new NetworkReachability(),
             clock: clock,

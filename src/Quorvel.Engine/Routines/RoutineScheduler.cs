@@ -15,6 +15,9 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count;
 
+    /// <summary>Routines waiting for a task that has not ended: work of the app still under way off the frame clock.</summary>
+    public int WaitingForTasks => running.Count(r => r.IsRunning && r.WaitTask is { IsCompleted: false });
+
     /// <summary>Start a routine with no owner; it runs at once up to its first yield.</summary>
     public Routine Start(IEnumerator body) => Start(body, null);
 

@@ -13,8 +13,11 @@ public static class AppPlatform
         set => services = value;
     }
 
-    /// <summary>A diagnostic line, without level or prefix.</summary>
+    /// <summary>A failure or warning, without level or prefix: the log, and stderr too.</summary>
     public static void Log(string line) => Services.Log.Write(line);
+
+    /// <summary>A line of the normal course of a run: the log file only.</summary>
+    public static void Info(string line) => Services.Log.Info(line);
 
     public static void Quit() => Services.Lifetime.Quit();
 

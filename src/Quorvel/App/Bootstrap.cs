@@ -20,14 +20,18 @@ internal static class Bootstrap
     /// A window follows the desktop's colour scheme through its portal; a headless run has no desktop to ask.
     private static AppInstance CreateApp(PlatformServices platform, bool headless) =>
         new(QuorvelApp.Create(platform, desktop: headless ? null : new Appearance.PortalAppearance(platform.Log.Write)), () => JsonSerializer.SerializeToNode(
-            new AppDumpState(UIScreenController.uIScreenController.stack_ScreensShowing.ToArray()), AppJsonContext.Default.AppDumpState));
+            new AppDumpState(UIScreenController.uIScreenController.stack_ScreensShowing.ToArray(),
+                (platform.UrlOpener as RecordingUrlOpener)?.Opened.ToArray() ?? []), AppJsonContext.Default.AppDumpState));
 
     public static int Run(BootstrapOptions options)
     {
         if (options.IconPath != null)
             return WriteIcon(options);
+        // The commands open no window: they run from a terminal, over ssh or from cron, with no display.
+        bool command = options.ExportProgressPath != null || options.ImportProgressPath != null;
+        bool window = !options.Headless && !command;
         // Before anything starts: a window start without a display changes nothing on disk or in the session.
-        if (!options.Headless && SdlWindowHost.DisplayMissing)
+        if (window && SdlWindowHost.DisplayMissing)
         {
             Console.Error.WriteLine(SdlWindowHost.NoDisplayHint);
             return 1;
@@ -42,10 +46,10 @@ internal static class Bootstrap
         var folder = paths.PersistentDataFolder;
         if (DataFolderCheck.Problem(folder) is { } problem)
         {
-            Tell(options, problem, log: null);
+            Tell(options with { Headless = !window }, problem, log: null);
             return StartUpFailed;
         }
-        if (options.ExportProgressPath != null || options.ImportProgressPath != null)
+        if (command)
             return Backup.ProgressCommand.Run(options, folder);
         if (DataFolderCheck.ConfigProblem(paths.ConfigFolder) is { } configProblem)
         {
@@ -188,7 +192,7 @@ internal static class Bootstrap
         clock.Follow(app.Stage);
         var (width, height) = o.Size ?? ((int)app.Stage.ReferenceSize.X, (int)app.Stage.ReferenceSize.Y);
         var host = new HeadlessHost(app.Stage, pixelWidth: width, pixelHeight: height) { ExtraState = app.DumpState };
-        var runner = new ScriptRunner(host, o.OutputDirectory);
+        var runner = new ScriptRunner(host, o.OutputDirectory) { Requests = platform.Http as TrackedHttp };
         try
         {
             runner.RunFile(o.ScriptPath!);
@@ -203,7 +207,8 @@ internal static class Bootstrap
             Console.Error.WriteLine($"{o.ScriptPath}: {e.Message}");
             return 1;
         }
-        Console.WriteLine(runner.AppQuit ? $"the app quit after {runner.StepsRun} steps" : $"{runner.StepsRun} steps ran");
+        Console.WriteLine(runner.AppQuit ? CountText.Of(runner.StepsRun, "scriptQuitAfterOne", "scriptQuitAfterMany")
+            : CountText.Of(runner.StepsRun, "scriptStepsRanOne", "scriptStepsRanMany"));
         return 0;
     }
 }

@@ -23,6 +23,7 @@ internal sealed record BootstrapOptions
           --write-icon FILE [N] write the app icon as an N-pixel PNG (default 256) and exit
           --export-progress FILE  write every score, favorite and answer to FILE (JSON) and exit
           --import-progress FILE  merge a progress backup from FILE into this data folder and exit
+          --version             the version of the app
           --help                this text
           FILE                  window: open FILE (a window already running on this data folder is asked to)
         """;
@@ -45,6 +46,7 @@ internal sealed record BootstrapOptions
 
     /// <summary>A file named on the command line, for the window to open; a full path.</summary>
     public string? OpenPath { get; init; }
+    public bool Version { get; init; }
     public string? IconPath { get; init; }
     public int IconSize { get; init; } = 256;
 
@@ -82,6 +84,7 @@ internal sealed record BootstrapOptions
                 "--export-progress" => o with { ExportProgressPath = Value() },
                 "--import-progress" => o with { ImportProgressPath = Value() },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 _ when !arg.StartsWith('-') && o.OpenPath == null => o with { OpenPath = Path.GetFullPath(arg) },
                 _ when !arg.StartsWith('-') => throw new BootstrapOptionsException($"one file at a time: '{arg}' after {o.OpenPath}"),
                 _ => throw new BootstrapOptionsException($"unknown option '{arg}'"),
@@ -89,7 +92,7 @@ internal sealed record BootstrapOptions
         }
         if (o.ExportProgressPath != null && o.ImportProgressPath != null)
             throw new BootstrapOptionsException("--export-progress and --import-progress go one at a time");
-        if (o.Headless && o.ScriptPath == null && !o.Help)
+        if (o.Headless && o.ScriptPath == null && !o.Help && !o.Version)
             throw new BootstrapOptionsException("--headless needs --script FILE");
         if (o.OpenPath != null && (o.Headless || o.ExportProgressPath != null || o.ImportProgressPath != null))
             throw new BootstrapOptionsException($"{o.OpenPath}: a file is opened in the window, not by a run without one");

@@ -114,8 +114,8 @@ public sealed class UIScreenController : Controller
 
     public void DebugListScreen()
     {
-        AppPlatform.Log("List Screen----------------------");
-        AppPlatform.Log(TopScreen);
+        AppPlatform.Info("List Screen----------------------");
+        AppPlatform.Info(TopScreen);
     }
 
     protected override void Update()

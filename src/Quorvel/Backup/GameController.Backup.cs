@@ -32,7 +32,7 @@ public partial class GameController
         try
         {
             var counts = ProgressBackup.Export(DataPaths.Current!, file, now, AppPlatform.Services.VersionText);
-            AppPlatform.Log($"Progress exported to {file}");
+            AppPlatform.Info($"Progress exported to {file}");
             ConfirmPopup.Open(BackupConfirmKinds.Saved, Notice("backupSavedTitle"),
                 StatisticsPopup.Format("backupSavedText", counts.Scores, counts.Favorites, counts.Answers, file), () => { });
         }
@@ -100,7 +100,7 @@ public partial class GameController
             yield break;
         }
         var added = task.Result;
-        AppPlatform.Log($"Progress imported from {file}: {added}");
+        AppPlatform.Info($"Progress imported from {file}: {added.Describe(LanguageController.Text)}");
         // Lists built before the merge would hide what it added.
         favoritesReLoadStatus = true;
         tempLevelIDChoosed = tempTopicIDChoosed = tempLevelMixedIDChoosed = tempExamIDChoosed = tempMixedIDChoosed = -1;

@@ -1,6 +1,7 @@
 using Quorvel.App;
 using Quorvel.Data;
 using Quorvel.Engine.Platform;
+using Quorvel.Texts;
 
 namespace Quorvel.Backup;
 
@@ -11,22 +12,32 @@ internal static class ProgressCommand
 
     public static int Run(BootstrapOptions options, string dataFolder)
     {
-        var location = new DataLocation(dataFolder, new AppPaths(QuorvelApp.Identity, options.DataDirectory).PackagedDataPath,
-            line => Console.Error.WriteLine(line));
+        var packaged = new AppPaths(QuorvelApp.Identity, options.DataDirectory).PackagedDataPath;
+        // Problems go to stderr; the normal course (a first copy of the content) is no news on a terminal, and a
+        // command opens no log file of its own beside a window that may be writing one.
+        var location = new DataLocation(dataFolder, packaged, line => Console.Error.WriteLine(line), info: _ => { });
         try
         {
+            var texts = Texts(packaged);
             UserDatabaseSetup.ProcessUserDB(location);
             if (options.ExportProgressPath is { } export)
             {
                 var counts = ProgressBackup.Export(location, export, options.Now ?? DateTime.Now, AppVersion.Text);
-                Console.WriteLine($"Exported {Describe(counts)} to {Path.GetFullPath(export)}");
+                Console.WriteLine(Line(texts, "progressExportedLine", counts.Describe(texts), Path.GetFullPath(export)));
                 return 0;
             }
             var backup = ProgressBackup.Read(options.ImportProgressPath!);
             var added = ProgressBackup.Merge(location, backup);
-            var leftOut = backup.RefusedFavorites > 0 ? $"; {backup.RefusedFavorites} favorites were incomplete or damaged and left out" : "";
-            Console.WriteLine($"Imported from {Path.GetFullPath(options.ImportProgressPath!)}: added {Describe(added)}{leftOut}");
+            var line = Line(texts, "progressImportedLine", Path.GetFullPath(options.ImportProgressPath!), added.Describe(texts));
+            if (backup.RefusedFavorites > 0)
+                line += " " + texts("backupLeftOutText").Replace("{0}", backup.RefusedFavorites.ToString());
+            Console.WriteLine(line);
             return 0;
+        }
+        catch (TextFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Refused;
         }
         catch (ProgressFileException e)
         {
@@ -49,5 +60,13 @@ internal static class ProgressCommand
         }
     }
 
-    private static string Describe(ProgressCounts c) => $"{c.Scores} scores, {c.Favorites} favorites and {c.Answers} answers";
+    /// <summary>The app's own texts, read from the packaged file as the window reads them.</summary>
+    private static Func<string, string> Texts(string packaged)
+    {
+        var languages = TextFile.Load(Path.Combine(packaged, "Language.xml")).languages;
+        return key => languages.Count > 0 && languages[0].TryGetValue(key, out var text) ? text : "";
+    }
+
+    private static string Line(Func<string, string> texts, string key, string first, string second) =>
+        texts(key).Replace("{0}", first).Replace("{1}", second);
 }

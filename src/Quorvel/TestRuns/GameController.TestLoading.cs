@@ -96,14 +96,14 @@ public partial class GameController
         for (var i = 0; i < myListExercise.Count; i++)
         {
             var e = myListExercise[i];
-            AppPlatform.Log("CurrentExercise: " + i + " ---------------------");
-            AppPlatform.Log("ID: " + e._ExerciseID);
-            AppPlatform.Log("Question: " + e._ExerciseQuestion);
-            AppPlatform.Log("Requirement: " + e._ExerciseRequirement);
-            AppPlatform.Log("Explanation: " + e._ExerciseExplanation);
-            AppPlatform.Log("Answer: " + e._ExerciseAnswer);
+            AppPlatform.Info("CurrentExercise: " + i + " ---------------------");
+            AppPlatform.Info("ID: " + e._ExerciseID);
+            AppPlatform.Info("Question: " + e._ExerciseQuestion);
+            AppPlatform.Info("Requirement: " + e._ExerciseRequirement);
+            AppPlatform.Info("Explanation: " + e._ExerciseExplanation);
+            AppPlatform.Info("Answer: " + e._ExerciseAnswer);
             foreach (var option in e._ExerciseOption)
-                AppPlatform.Log("Choices " + option._OptionID + " : " + option._OptionName);
+                AppPlatform.Info("Choices " + option._OptionID + " : " + option._OptionName);
         }
     }
 

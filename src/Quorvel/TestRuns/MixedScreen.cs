@@ -36,7 +36,7 @@ public sealed class MixedScreen : ScreenController
     public void OnLoadedMixedScreen()
     {
         LoadMixedScreen();
-        AppPlatform.Log("OnLoadedMixedScreen");
+        AppPlatform.Info("OnLoadedMixedScreen");
     }
 
     public void LoadMixedScreen() =>

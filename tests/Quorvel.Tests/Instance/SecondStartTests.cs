@@ -61,7 +61,7 @@ public class SecondStartTests
         var exported = home.Run("--export-progress", export);
 
         Assert.True(headless.Code == 0, headless.Stderr);
-        Assert.Equal("1 steps ran", headless.Stdout.Trim());
+        Assert.Equal("1 step ran", headless.Stdout.Trim());
         Assert.True(exported.Code == 0, exported.Stderr);
         Assert.True(File.Exists(export));
         Assert.DoesNotContain(home.LogLines(), l => l.Contains("Another start asked", StringComparison.Ordinal));

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Platform;
 using Quorvel.Engine.Scene;
 using Quorvel.Services;
 using Quorvel.Testing;

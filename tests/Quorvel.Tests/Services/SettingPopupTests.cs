@@ -1,5 +1,6 @@
 using Quorvel.App;
 using Quorvel.Engine.Input;
+using Quorvel.Engine.Platform;
 using Quorvel.Engine.Scene;
 using Quorvel.Services;
 using Quorvel.Testing;

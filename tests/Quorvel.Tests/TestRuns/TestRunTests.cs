@@ -154,7 +154,7 @@ public class TestRunTests
         app.Tap("buttonReport");
         app.Key(Engine.Input.Key.A).Wait(0.3).Tap("buttonRequestExplanation");
 
-        var opened = ((Quorvel.Testing.RecordingUrlOpener)app.Platform.UrlOpener).Opened;
+        var opened = ((Quorvel.Engine.Platform.RecordingUrlOpener)app.Platform.UrlOpener).Opened;
         Assert.Equal(2, opened.Count);
         Assert.StartsWith("mailto:content@quorvel.app?subject=", opened[0]);
         Assert.Contains("%23%201002", opened[0]);   // "# 1002", the second exercise

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Input;
+using Quorvel.Engine.Platform;
 using Quorvel.Testing;
 using Quorvel.Tests.Support;
 using Quorvel.Theory;

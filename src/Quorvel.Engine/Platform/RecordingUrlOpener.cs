@@ -1,8 +1,9 @@
-using Quorvel.Engine.Platform;
+namespace Quorvel.Engine.Platform;
 
-namespace Quorvel.Testing;
-
-/// <summary>Remembers the links it was asked to open, with the same refusals as the real one.</summary>
+/// <summary>
+/// Remembers the links it was asked to open, with the same refusals as the real one, and starts nothing: a
+/// headless run or a test never hands a link to the desktop.
+/// </summary>
 public sealed class RecordingUrlOpener(ILog? log = null) : IUrlOpener
 {
     readonly List<string> opened = [];
