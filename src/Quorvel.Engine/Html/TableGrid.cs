@@ -13,8 +13,10 @@ internal sealed class TableGrid
     {
         if (table.Grid != null) return table.Grid;
         var grid = new TableGrid();
-        foreach (var child in table.Children)
+        // By index: a stray cell is wrapped in a row in its place, which a foreach would not survive.
+        for (int t = 0; t < table.Children.Count; t++)
         {
+            var child = table.Children[t];
             switch (child.Style.Display)
             {
                 case BoxDisplay.RowGroup:
@@ -25,7 +27,7 @@ internal sealed class TableGrid
                     grid.Rows.Add(child);
                     break;
                 case BoxDisplay.Cell:
-                    grid.Rows.Add(AsRow(table, table.Children.IndexOf(child)));
+                    grid.Rows.Add(AsRow(table, t));
                     break;
                 default:
                     grid.Captions.Add(child);
