@@ -23,7 +23,7 @@ internal static class HtmlLimitsBench
         ("3,000 x 100 table", () => "<table>" + Repeat("<tr>" + Repeat("<td>c</td>", 100) + "</tr>", 3000) + "</table>"),
         ("500,000-char pre", () => "<pre>" + new string('x', 500_000) + "</pre>"),
         ("50,000 nested divs", () => Repeat("<div>", 50_000) + "deep" + Repeat("</div>", 50_000)),
-        ("500 paragraphs (1,500 elements)", () => Repeat("<p>lorem ipsum dolor sit amet, <b>bold</b> and <i>slanted</i> words</p>", 500)),
+        ("330 paragraphs (1,000 elements)", () => Repeat("<p>lorem ipsum dolor sit amet, <b>bold</b> and <i>slanted</i> words</p>", 330)),
     ];
 
     static string Repeat(string s, int n) => string.Concat(Enumerable.Repeat(s, n));
@@ -46,6 +46,12 @@ internal static class HtmlLimitsBench
             child.WaitForExit();
             Console.WriteLine(child.ExitCode == 0 ? line : $"| {name} | failed (exit {child.ExitCode}) |");
         }
+        // Line breaking of a label's text: a word of a million characters at 1,000 units wide.
+        var word = new string('a', 1_000_000);
+        Quorvel.Engine.Text.TextLayout.Create(Quorvel.Engine.Text.FontSet.Default, "warm", 40, false, 1000, true, false, Quorvel.Engine.Text.TextAlign.Left);
+        var clock = Stopwatch.StartNew();
+        var laid = Quorvel.Engine.Text.TextLayout.Create(Quorvel.Engine.Text.FontSet.Default, word, 40, false, 1000, true, false, Quorvel.Engine.Text.TextAlign.Left);
+        Console.WriteLine($"\nA label's text, one word of 1,000,000 characters at 1,000 units: {laid.LineCount:N0} lines in {clock.Elapsed.TotalMilliseconds:0} ms");
         return 0;
     }
 

@@ -13,10 +13,10 @@ public static class MarkupLimits
     public const int MaxDepth = 256;
 
     /// <summary>Elements in the whole page.</summary>
-    public const int MaxElements = 1_500;
+    public const int MaxElements = 1_000;
 
     /// <summary>Table cells in the whole page.</summary>
-    public const int MaxCells = 1_000;
+    public const int MaxCells = 800;
 
     /// <summary>Characters of text, a run of white space counting as one.</summary>
     public const int MaxTextChars = 100_000;

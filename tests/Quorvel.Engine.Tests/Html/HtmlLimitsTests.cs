@@ -79,7 +79,7 @@ public class HtmlLimitsTests
     [Fact]
     public void A_long_page_on_a_stage_is_laid_out_in_bounded_slices_and_ends_as_a_whole_layout_would()
     {
-        string body = Repeat("<p>lorem ipsum dolor sit amet, words and more words to wrap</p>", 1400)
+        string body = Repeat("<p>lorem ipsum dolor sit amet, words and more words to wrap, and a few more words for the line</p>", 900)
             + "<p>" + Repeat("a long closing paragraph ", 300) + "</p>";
         var view = new HtmlView("page") { Html = HtmlFixture.Page(body), CssPixel = 1 };
         var scroll = new ScrollView("scroll") { Size = (HtmlFixture.Width, 800), ContentLayout = new VerticalLayoutGroup() };
@@ -99,6 +99,7 @@ public class HtmlLimitsTests
         }
 
         Assert.True(heights.Count >= 2, "a page this long takes more than one frame");
+        Assert.False(view.IsCut);
         Assert.True(view.LayoutComplete);
         Assert.Equal(heights.Order(), heights);
         var whole = new HtmlView { Html = HtmlFixture.Page(body), CssPixel = 1 };
