@@ -9,8 +9,11 @@ using Quorvel.Testing;
 
 // App benchmarks: cold start to the first drawn main screen, a topic search over a large catalogue, test runs
 // (loading and the result body) over a course of 100,000 exercises, the answer history, the app at scale, and the favorites list of 500.
-// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|tests|history|scale|favorites|all]
+// Usage: dotnet run -c Release --project bench/Quorvel.Bench.App -- [start|search|tests|history|scale|favorites|remote|all]
+// (remote, hostile answers from a server on 127.0.0.1, runs only when named)
 var which = args.Length > 0 ? args[0] : "all";
+if (which == "remote-case") { Quorvel.Bench.App.RemoteLimits.RunCase(args[1]); return 0; }
+if (which is "remote") Quorvel.Bench.App.RemoteLimits.Run();
 if (which is "start" or "all") ColdStart();
 if (which is "search" or "all") Search(topics: 5000);
 if (which is "tests" or "all") TestRuns.Run();

@@ -8,6 +8,7 @@ internal static class Program
         ["draw-500-rows"] = ("draw time of a frame holding 500 labelled rows in a scroll list", DrawRows.Run),
         ["window-first-frame"] = ("time from starting the SDL window host to its first presented frame", WindowFirstFrame.Run),
         ["html-page"] = ("parse+style+layout of the longest theory page, and one scrolled frame of it", HtmlPageBench.Run),
+        ["html-limits"] = ("hostile pages in the HTML view: frames, layout work a frame and peak RSS per case", HtmlLimitsBench.Run),
         ["html-png"] = ("draw HTML pages to PNG at 1080 wide: html-png OUT_DIR FILE...", HtmlToPng.Run),
         ["window-idle-cpu"] = ("CPU seconds of an idle SDL window over a minute (--seconds S)", WindowIdleCpu.Run),
     };

@@ -11,6 +11,14 @@ internal static class BlockLayout
     /// sets its X (from its left margin), size, margins and everything inside.</summary>
     public static void Layout(Box box, float containing)
     {
+        // Laid out already at this width (in an earlier slice): only its place in the parent is asked again.
+        if (box.DoneAt == containing)
+        {
+            box.X = box.Margin.Left;
+            return;
+        }
+        LayoutWork.Spend(1);
+        box.Partial = false;
         var st = box.Style;
         box.Margin = new Edges
         {
@@ -29,7 +37,8 @@ internal static class BlockLayout
         box.Border = st.Border;
         if (box.IsTable)
         {
-            TableLayout.Layout(box, containing);
+            using (LayoutWork.Whole()) TableLayout.Layout(box, containing);
+            Done(box, containing);
             return;
         }
 
@@ -42,6 +51,14 @@ internal static class BlockLayout
             : st.BorderBox ? st.Height.Value - box.Border.Vertical - box.Padding.Vertical : st.Height.Value;
         if (float.IsFinite(specified)) inner = Math.Max(0, specified);
         box.Height = inner + box.Border.Vertical + box.Padding.Vertical;
+        Done(box, containing);
+    }
+
+    static void Done(Box box, float containing)
+    {
+        if (box.Partial) return;
+        box.DoneAt = containing;
+        LayoutWork.Finished();
     }
 
     /// <summary>Content width from width, min-width and max-width; auto fills the containing block.</summary>
@@ -84,6 +101,7 @@ internal static class BlockLayout
         if (box.Flow != null)
         {
             box.Lines?.Dispose();
+            LayoutWork.Spend(1 + box.Flow.Text.Length / LayoutWork.CharsPerUnit);
             box.Lines = box.Flow.IsEmpty ? null : FlowLayout.Create(box.Flow, width);
             if (box.Lines is { Lines.Count: > 0 } lines) box.FirstBaseline = box.ContentTop + lines.Lines[0].Baseline;
             return box.Lines?.Height ?? 0;
@@ -98,28 +116,41 @@ internal static class BlockLayout
         bool first = true;
         foreach (var child in box.Children)
         {
+            if (child.DoneAt != width && LayoutWork.Stop)
+            {
+                box.Partial = true;
+                break;
+            }
             Layout(child, width);
             child.X += box.ContentLeft;
             if (IsEmpty(child))
             {
                 pending = pending.With(child.TopStrut).With(child.BottomStrut);
                 child.Y = box.ContentTop + y;
-                continue;
-            }
-            var strut = pending.With(child.TopStrut);
-            if (first && collapseTop)
-            {
-                box.TopStrut = box.TopStrut.With(strut);
-                child.Y = box.ContentTop;
             }
             else
             {
-                child.Y = box.ContentTop + y + strut.Value;
+                var strut = pending.With(child.TopStrut);
+                if (first && collapseTop)
+                {
+                    box.TopStrut = box.TopStrut.With(strut);
+                    child.Y = box.ContentTop;
+                }
+                else
+                {
+                    child.Y = box.ContentTop + y + strut.Value;
+                }
+                y = child.Y - box.ContentTop + child.Height;
+                pending = child.BottomStrut;
+                if (first && !float.IsNaN(child.FirstBaseline)) box.FirstBaseline = child.Y + child.FirstBaseline;
+                first = false;
             }
-            y = child.Y - box.ContentTop + child.Height;
-            pending = child.BottomStrut;
-            if (first && !float.IsNaN(child.FirstBaseline)) box.FirstBaseline = child.Y + child.FirstBaseline;
-            first = false;
+            // An unfinished child grows in the next slice; what follows it waits for that.
+            if (child.Partial)
+            {
+                box.Partial = true;
+                break;
+            }
         }
         if (first && collapseTop && collapseBottom)
         {

@@ -34,6 +34,10 @@ internal sealed class Box
     public float FirstBaseline = float.NaN;
     public (float Min, float Max)? Intrinsic;
     public TableGrid? Grid;
+    /// <summary>The containing width at which this box and everything inside it are laid out; NaN until then.</summary>
+    public float DoneAt = float.NaN;
+    /// <summary>The last layout slice stopped inside this box: what follows its unfinished child is not laid out.</summary>
+    public bool Partial;
     public TextLayout? MarkerText;
 
     public float ContentLeft => Border.Left + Padding.Left;

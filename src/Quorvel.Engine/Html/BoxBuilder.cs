@@ -20,6 +20,12 @@ internal sealed class BoxBuilder
     readonly HtmlFonts fonts;
     readonly Dictionary<Box, Box> openFlows = [];
     int listDepth;
+    int depth, cells;
+    long textChars;
+
+    /// <summary>A limit was met (the markup passed in was cut already, or the tree built from it is still
+    /// deeper, wider or longer than the limits): what follows was left out.</summary>
+    public bool Cut { get; private set; }
 
     public BoxBuilder(float scale, float viewportWidth, HtmlFonts fonts)
     {
@@ -42,14 +48,48 @@ internal sealed class BoxBuilder
     {
         foreach (var child in node.Children)
         {
+            if (Cut) return;
             if (child is TextRenderNode text)
-                FlowOf(box).AppendText(text.Ref.TextContent, inline, parentStyle.WhiteSpace);
+                AppendText(box, text.Ref.TextContent, inline, parentStyle.WhiteSpace);
             else if (child is ElementRenderNode element && element.Ref is IElement el && el is not IPseudoElement)
                 VisitElement(element, el, box, inline, parentStyle);
         }
     }
 
+    // White space counts in full here, so the limit is looser than the markup's.
+    void AppendText(Box box, string text, InlineStyle inline, WhiteSpaceMode ws)
+    {
+        long room = 4L * MarkupLimits.MaxTextChars - textChars;
+        if (text.Length > room)
+        {
+            int keep = (int)Math.Max(0, room);
+            if (keep > 0 && char.IsHighSurrogate(text[keep - 1])) keep--;
+            text = text[..keep];
+            Cut = true;
+        }
+        textChars += text.Length;
+        FlowOf(box).AppendText(text, inline, ws);
+    }
+
     void VisitElement(ElementRenderNode node, IElement el, Box box, InlineStyle inline, BoxStyle parentStyle)
+    {
+        if (depth >= MarkupLimits.MaxDepth)
+        {
+            Cut = true;
+            return;
+        }
+        depth++;
+        try
+        {
+            VisitElementWithin(node, el, box, inline, parentStyle);
+        }
+        finally
+        {
+            depth--;
+        }
+    }
+
+    void VisitElementWithin(ElementRenderNode node, IElement el, Box box, InlineStyle inline, BoxStyle parentStyle)
     {
         string tag = el.LocalName;
         if (Invisible.Contains(tag)) return;
@@ -88,6 +128,11 @@ internal sealed class BoxBuilder
 
         Close(box);
         var child = new Box { Style = style, Tag = tag, Id = id };
+        if (style.Display == BoxDisplay.Cell && ++cells > MarkupLimits.MaxCells)
+        {
+            Cut = true;
+            return;
+        }
         if (style.Display == BoxDisplay.Cell)
         {
             child.ColSpan = Math.Clamp(IntAttribute(el, "colspan", 1), 1, 1000);
@@ -110,6 +155,23 @@ internal sealed class BoxBuilder
         VisitChildren(node, child, BaseInline(style, inline), style);
         if (list) listDepth--;
         Close(child, true);
+    }
+
+    /// <summary>Ends the page with a line of its own (the cut mark), in the body's style.</summary>
+    public void AppendNote(Box root, string text)
+    {
+        var body = root.Children.LastOrDefault(c => c.Tag == "body") ?? root;
+        var style = body.Style.Anonymous(BoxDisplay.Block);
+        if (body.Flow != null)
+        {
+            // A box holds lines or blocks, not both: its own lines become a block before the note.
+            body.Children.Add(new Box { Style = style, Tag = "", Flow = body.Flow });
+            body.Flow = null;
+        }
+        var note = new Box { Style = style, Tag = "", Flow = new InlineFlow(style, fonts) };
+        note.Flow.AppendText(text, BaseInline(style, null), WhiteSpaceMode.Normal);
+        note.Flow.Seal();
+        body.Children.Add(note);
     }
 
     /// <summary>The open anonymous block that takes inline content at the end of a box.</summary>

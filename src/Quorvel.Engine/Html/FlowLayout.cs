@@ -113,10 +113,14 @@ internal sealed class FlowLayout : IDisposable
             }
             foreach (var (id, at) in flow.Anchors)
             {
-                float top = 0;
-                foreach (var l in Lines)
-                    if (l.Start <= at) top = l.Top;
-                Anchors.Add((id, top));
+                // The last line starting at or before the anchor.
+                int lo = 0, hi = Lines.Count;
+                while (lo < hi)
+                {
+                    int mid = (lo + hi) >>> 1;
+                    if (Lines[mid].Start <= at) lo = mid + 1; else hi = mid;
+                }
+                Anchors.Add((id, lo > 0 ? Lines[lo - 1].Top : 0));
             }
             Height = y;
             foreach (var (color, builder) in builders)
@@ -148,7 +152,8 @@ internal sealed class FlowLayout : IDisposable
         var st = run.Style;
         var glyphs = new List<ushort>(end - start);
         var points = new List<SKPoint>(end - start);
-        for (int g = 0; g < run.Glyphs.Length; g++)
+        var (from, to) = GlyphRange(run, start, end);
+        for (int g = from; g < to; g++)
         {
             int c = run.Clusters[g];
             if (c < start || c >= end) continue;
@@ -175,6 +180,26 @@ internal sealed class FlowLayout : IDisposable
             builders[st.Color] = builder = new SKTextBlobBuilder();
         builder.AddPositionedRun(glyphs.ToArray(), font, points.ToArray());
         return pen;
+    }
+
+    /// <summary>The glyphs of a run whose clusters lie in [start, end). Clusters only grow along a
+    /// left-to-right run and only shrink along a right-to-left one, so a line of a long run is found by
+    /// halving rather than by a walk over the whole run.</summary>
+    static (int From, int To) GlyphRange(FlowRun run, int start, int end)
+    {
+        var clusters = run.Clusters;
+        bool rtl = (run.Level & 1) == 1;
+        int First(Func<int, bool> past)
+        {
+            int lo = 0, hi = clusters.Length;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >>> 1;
+                if (past(clusters[mid])) hi = mid; else lo = mid + 1;
+            }
+            return lo;
+        }
+        return rtl ? (First(c => c < end), First(c => c < start)) : (First(c => c >= start), First(c => c >= end));
     }
 
     public void Draw(SKCanvas canvas, float x, float y)

@@ -26,16 +26,32 @@ internal sealed class HtmlPage : IDisposable
     public Dictionary<string, float> Anchors { get; } = new(StringComparer.Ordinal);
     public List<HtmlTextBlock> Blocks { get; } = [];
 
-    HtmlPage(Box root, HtmlFonts fonts, SKColor? canvas)
+    /// <summary>The page was longer, deeper or wider than <see cref="MarkupLimits"/> allow: it ends in the cut mark.</summary>
+    public bool IsCut { get; }
+
+    /// <summary>Work units a layout slice may spend (<see cref="LayoutWork"/>); 0 lays the page out whole.</summary>
+    public int SliceWork { get; set; }
+
+    /// <summary>Every box is laid out at <see cref="Width"/>; false while slices remain.</summary>
+    public bool Complete { get; private set; } = true;
+
+    /// <summary>The units the last slice spent.</summary>
+    public int LastSliceWork { get; private set; }
+
+    HtmlPage(Box root, HtmlFonts fonts, SKColor? canvas, bool cut)
     {
         Root = root;
         Fonts = fonts;
         CanvasColor = canvas;
+        IsCut = cut;
     }
 
-    public static HtmlPage Parse(string html, FontSet fonts, float scale, float viewportCssWidth, bool dark = false)
+    /// <param name="cutMark">The last line of a page cut short.</param>
+    public static HtmlPage Parse(string html, FontSet fonts, float scale, float viewportCssWidth, bool dark = false, string cutMark = "…")
     {
         html = ColorSchemeQueries.Resolve(html ?? "", dark);
+        int cutAt = MarkupLimits.CutAt(html);
+        if (cutAt >= 0) html = html[..cutAt];
         var config = Configuration.Default.WithCss();
         using var context = BrowsingContext.New(config);
         var parser = new HtmlParser(new HtmlParserOptions { IsScripting = false }, context);
@@ -53,8 +69,11 @@ internal sealed class HtmlPage : IDisposable
         var root = tree as ElementRenderNode
                    ?? tree.Children.OfType<ElementRenderNode>().FirstOrDefault(n => n.Ref is IElement { LocalName: "html" });
         if (root == null)
-            return new HtmlPage(new Box { Style = BoxStyle.Root(scale), Tag = "html", Root = true }, htmlFonts, null);
-        var box = new BoxBuilder(scale, viewportCssWidth, htmlFonts).Build(root);
+            return new HtmlPage(new Box { Style = BoxStyle.Root(scale), Tag = "html", Root = true }, htmlFonts, null, false);
+        var builder = new BoxBuilder(scale, viewportCssWidth, htmlFonts);
+        var box = builder.Build(root);
+        bool cut = cutAt >= 0 || builder.Cut;
+        if (cut) builder.AppendNote(box, cutMark);
 
         // The root's background, or else the body's, paints the whole canvas.
         SKColor? canvas = null;
@@ -64,14 +83,36 @@ internal sealed class HtmlPage : IDisposable
             canvas = body.Style.Background;
             body.Style.Background = SKColors.Transparent;
         }
-        return new HtmlPage(box, htmlFonts, canvas);
+        return new HtmlPage(box, htmlFonts, canvas, cut);
     }
 
+    /// <summary>Lays the page out at a new width: whole, or its first slice when <see cref="SliceWork"/> is set.</summary>
     public void Layout(float width)
     {
         if (width == Width) return;
         Width = width;
-        BlockLayout.Layout(Root, width);
+        Slice(SliceWork);
+    }
+
+    /// <summary>The next slice of a layout under way; nothing when it is complete.</summary>
+    public void Continue()
+    {
+        if (!Complete) Slice(SliceWork);
+    }
+
+    /// <summary>The rest of a layout under way, at once.</summary>
+    public void Finish()
+    {
+        if (!Complete) Slice(0);
+    }
+
+    void Slice(int budget)
+    {
+        LayoutWork.Begin(budget);
+        BlockLayout.Layout(Root, Width);
+        LastSliceWork = LayoutWork.Spent;
+        LayoutWork.Begin(0);
+        Complete = !Root.Partial;
         Root.Y = Root.Margin.Top;
         Height = Root.Y + Root.Height + Math.Max(0, Root.Margin.Bottom);
         Links.Clear();
@@ -96,7 +137,11 @@ internal sealed class HtmlPage : IDisposable
         }
         else if (b.Flow != null)
             foreach (var (id, _) in b.Flow.Anchors) Anchors.TryAdd(id, cy);
-        foreach (var c in b.Children) Collect(c, x, y + b.ContentShift, kind);
+        foreach (var c in b.Children)
+        {
+            Collect(c, x, y + b.ContentShift, kind);
+            if (c.Partial) break;   // what follows is not laid out yet
+        }
     }
 
     public void Draw(SKCanvas canvas) => PagePainter.Draw(canvas, Root, 0, 0, Fonts);

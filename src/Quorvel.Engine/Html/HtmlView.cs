@@ -18,8 +18,14 @@ public class HtmlView : Node
     private FontSet? fonts;
     private SKColor background = SKColors.White;
     private bool autoHeight = true;
+    private string cutMark = "…";
     private HtmlPage? page;
-    private (string Html, float Scale, FontSet Fonts, float Viewport, bool Dark) pageKey;
+    private (string Html, float Scale, FontSet Fonts, float Viewport, bool Dark, string Cut) pageKey;
+    private Routines.Routine? slices;
+
+    /// <summary>Layout work one frame may do on a page shown on a stage, in the units of the page's layout
+    /// (a box, or 64 characters of its text). A longer page is laid out over the next frames, top first.</summary>
+    public const int WorkPerFrame = 1500;
 
     public HtmlView(string name = "", Vec2? size = null) : base(name, size) { }
 
@@ -37,6 +43,18 @@ public class HtmlView : Node
 
     /// <summary>The view's height follows the page at its width (default on).</summary>
     public bool AutoHeight { get => autoHeight; set => Set(ref autoHeight, value); }
+
+    /// <summary>The last line of a page cut short at the limits of <see cref="MarkupLimits"/>.</summary>
+    public string CutMark { get => cutMark; set => Set(ref cutMark, string.IsNullOrEmpty(value) ? "…" : value); }
+
+    /// <summary>The page was cut short at the limits and ends in <see cref="CutMark"/>.</summary>
+    public bool IsCut => CurrentPage().IsCut;
+
+    /// <summary>The whole page is laid out (on a stage a long one takes some frames).</summary>
+    public bool LayoutComplete => CurrentPage().Complete;
+
+    /// <summary>The layout work units the page's last slice spent.</summary>
+    public int LastLayoutWork => CurrentPage().LastSliceWork;
 
     /// <summary>Called for every link followed, refused ones included, after its action.</summary>
     public Action<HtmlLink>? OnLink { get; set; }
@@ -100,6 +118,8 @@ public class HtmlView : Node
     /// when the page has no such anchor or the view is not in a scroll view.</summary>
     public bool ScrollToAnchor(string id)
     {
+        // An anchor further down than the layout has come: the link asks for the rest now.
+        CurrentPage().Finish();
         if (AnchorY(id) is not { } y) return false;
         ScrollView? scroll = null;
         for (var n = Parent; n != null && scroll == null; n = n.Parent) scroll = n as ScrollView;
@@ -141,14 +161,29 @@ public class HtmlView : Node
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
         bool dark = Stage?.Theme.IsDark == true;
         float px = cssPixel * (Stage?.TextScale ?? 1f);   // the text size setting zooms the page
-        var key = (html, px, fs, MathF.Round(width / px), dark);
+        var key = (html, px, fs, MathF.Round(width / px), dark, cutMark);
         if (page == null || pageKey != key)
         {
             page?.Dispose();
-            page = HtmlPage.Parse(html, fs, px, width / px, dark);
+            page = HtmlPage.Parse(html, fs, px, width / px, dark, cutMark);
             pageKey = key;
         }
+        // On a stage a frame lays out a slice; off one (a measure, a test) the page is laid out whole.
+        page.SliceWork = Stage != null ? WorkPerFrame : 0;
         page.Layout(width);
+        if (!page.Complete && Stage != null && slices is not { IsRunning: true })
+            slices = Stage.Routines.Start(Slices(page), this);
         return page;
+    }
+
+    System.Collections.IEnumerator Slices(HtmlPage laying)
+    {
+        while (true)
+        {
+            yield return null;
+            if (page != laying || laying.Complete || Stage == null) yield break;
+            laying.Continue();
+            MarkDirty();   // the page grew: measure it again
+        }
     }
 }

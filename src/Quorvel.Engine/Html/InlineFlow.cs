@@ -14,7 +14,6 @@ namespace Quorvel.Engine.Html;
 internal sealed class InlineFlow
 {
     public const char ObjectChar = '\uFFFC';
-    const float Tolerance = 0.01f;
 
     [ThreadStatic] static Buffer? buffer;
 
@@ -274,54 +273,16 @@ internal sealed class InlineFlow
     public List<(int Start, int End, int Paragraph)> Break(float maxWidth)
     {
         var lines = new List<(int, int, int)>();
+        var piece = new List<(int Start, int End)>();
         for (int p = 0; p < Paragraphs.Count; p++)
         {
             var (ps, pe, _) = Paragraphs[p];
-            int lineStart = ps, pos = ps;
-            float width = 0;
-            while (pos < pe)
-            {
-                int segEnd = pos + 1;
-                while (segEnd < pe && !CanBreakBefore(segEnd)) segEnd++;
-                int segContent = TrimEnd(pos, segEnd);
-                float content = Measure(pos, segContent);
-                if (width + content <= maxWidth + Tolerance)
-                {
-                    width += Measure(pos, segEnd);
-                    pos = segEnd;
-                    continue;
-                }
-                if (pos > lineStart)
-                {
-                    lines.Add((lineStart, pos, p));
-                    lineStart = pos;
-                    width = 0;
-                    continue;
-                }
-                int cut = NextCluster(pos);
-                float used = Measure(pos, cut);
-                while (cut < segContent)
-                {
-                    int next = NextCluster(cut);
-                    float w = Measure(cut, next);
-                    if (used + w > maxWidth + Tolerance) break;
-                    used += w;
-                    cut = next;
-                }
-                if (cut >= segContent) cut = segEnd;
-                lines.Add((lineStart, cut, p));
-                lineStart = pos = cut;
-                width = 0;
-            }
-            if (lineStart < pe || lineStart == ps) lines.Add((lineStart, pe, p));
+            piece.Clear();
+            int last = GreedyBreaker.Break(ps, pe, maxWidth, Advance, ClusterStart, CanBreakBefore,
+                i => Chars.IsSpace(Text[i]) || Text[i] == '\n', piece);
+            foreach (var (s, e) in piece) lines.Add((s, e, p));
+            if (last < pe || last == ps) lines.Add((last, pe, p));
         }
         return lines;
-    }
-
-    int NextCluster(int i)
-    {
-        i++;
-        while (i < Text.Length && !ClusterStart[i]) i++;
-        return i;
     }
 }

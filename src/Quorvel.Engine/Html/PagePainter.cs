@@ -35,7 +35,10 @@ internal static class PagePainter
         b.Lines?.Draw(canvas, x + b.ContentLeft, cy + b.ContentTop);
         bool cells = b.IsTable && st.BorderCollapse;
         foreach (var child in b.Children)
+        {
             DrawBox(canvas, child, x, cy, clip, fonts, collapsedCell: cells || (collapsedCell && st.Display is BoxDisplay.Row or BoxDisplay.RowGroup));
+            if (child.Partial) break;   // what follows is not laid out yet
+        }
         if (cells) DrawCollapsedBorders(canvas, b, x, y);
     }
 

@@ -13,8 +13,10 @@ internal sealed class TableGrid
     {
         if (table.Grid != null) return table.Grid;
         var grid = new TableGrid();
-        foreach (var child in table.Children)
+        // By index: stray cells are wrapped in a row in their place, which a foreach would not survive.
+        for (int t = 0; t < table.Children.Count; t++)
         {
+            var child = table.Children[t];
             switch (child.Style.Display)
             {
                 case BoxDisplay.RowGroup:
@@ -25,7 +27,13 @@ internal sealed class TableGrid
                     grid.Rows.Add(child);
                     break;
                 case BoxDisplay.Cell:
-                    grid.Rows.Add(AsRow(table, table.Children.IndexOf(child)));
+                    // Cells side by side outside a row share one row, as browsers lay them out.
+                    var row = new Box { Style = table.Style.Anonymous(BoxDisplay.Row), Tag = "" };
+                    int k = t;
+                    while (k < table.Children.Count && table.Children[k].Style.Display == BoxDisplay.Cell) row.Children.Add(table.Children[k++]);
+                    table.Children.RemoveRange(t, k - t);
+                    table.Children.Insert(t, row);
+                    grid.Rows.Add(row);
                     break;
                 default:
                     grid.Captions.Add(child);

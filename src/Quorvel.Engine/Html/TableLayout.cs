@@ -135,6 +135,7 @@ internal static class TableLayout
         var b = st.Border;
         cell.Border = collapse ? new Edges { Top = b.Top / 2, Right = b.Right / 2, Bottom = b.Bottom / 2, Left = b.Left / 2 } : b;
         cell.Width = width;
+        LayoutWork.Spend(1);
         float inner = BlockLayout.LayoutContent(cell, Math.Max(0, cell.ContentWidth));
         if (st.Height is { Auto: false, Percent: false } h) inner = Math.Max(inner, h.Value);
         cell.Height = inner + cell.Border.Vertical + cell.Padding.Vertical;

@@ -22,12 +22,23 @@ public sealed record SoundClip(string Name, short[] Samples, int SampleRate);
 public sealed record HttpResult(bool Success, string? Error, int StatusCode, byte[] Body)
 {
     public string Text => System.Text.Encoding.UTF8.GetString(Body);
+
+    public static HttpResult TooLarge(int maxBodyBytes, int statusCode) =>
+        new(false, $"The answer is larger than {maxBodyBytes:N0} bytes", statusCode, []);
 }
 
 /// <summary>GET requests on one shared client with a time-out.</summary>
 public interface IHttp
 {
     Task<HttpResult> GetAsync(string url, CancellationToken cancellationToken = default);
+
+    /// <summary>A GET whose body may be no longer than <paramref name="maxBodyBytes"/>: a longer one fails,
+    /// and the service stops reading it there.</summary>
+    async Task<HttpResult> GetAsync(string url, int maxBodyBytes, CancellationToken cancellationToken = default)
+    {
+        var result = await GetAsync(url, cancellationToken).ConfigureAwait(false);
+        return result.Body.Length > maxBodyBytes ? HttpResult.TooLarge(maxBodyBytes, result.StatusCode) : result;
+    }
 }
 
 /// <summary>Opens http, https and mailto links; refuses and logs anything else.</summary>

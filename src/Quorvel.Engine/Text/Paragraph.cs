@@ -96,8 +96,16 @@ internal sealed class Paragraph
 
     public int Length => Text.Length;
 
+    /// <summary>Levels of a stretch of the paragraph, read by paragraph index.</summary>
+    readonly struct LevelsAt(byte[] levels, int offset)
+    {
+        public byte this[int i] => levels[i - offset];
+    }
+
     /// <summary>Ranges of one font, boldness and level.</summary>
-    public IEnumerable<(int Start, int End)> Runs(int from, int to, byte[] levels)
+    public IEnumerable<(int Start, int End)> Runs(int from, int to, byte[] levels) => Runs(from, to, new LevelsAt(levels, 0));
+
+    IEnumerable<(int Start, int End)> Runs(int from, int to, LevelsAt levels)
     {
         int s = from;
         for (int i = from + 1; i <= to; i++)
@@ -166,16 +174,16 @@ internal sealed class Paragraph
     {
         var line = new LaidLine { Start = Map[start] };
         int contentEnd = TrimEnd(start, end);
-        var levels = Levels;
-        if (contentEnd < end)
-        {
-            levels = (byte[])Levels.Clone();
-            for (int i = contentEnd; i < end; i++) levels[i] = (byte)BaseLevel;
-        }
+        // The line's own levels (trailing spaces take the paragraph's), indexed from the line's start:
+        // a copy of the whole paragraph's for every line would cost the square of a long paragraph.
+        int span = end - start;
+        var own = new byte[span];
+        Array.Copy(Levels, start, own, 0, span);
+        for (int i = contentEnd; i < end; i++) own[i - start] = (byte)BaseLevel;
+        var levels = new LevelsAt(own, start);
 
         var runs = Runs(start, end, levels).ToList();
         var order = Bidi.VisualOrder(runs.Select(r => levels[r.Start]).ToArray());
-        int span = end - start;
         var left = new float[span];
         var right = new float[span];
         Array.Fill(left, float.NaN);

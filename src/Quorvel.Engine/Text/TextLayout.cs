@@ -155,52 +155,10 @@ public sealed class TextLayout
     {
         var lines = new List<(int, int)>();
         int n = p.Length;
-        int lineStart = 0, pos = 0;
-        float width = 0;
-        while (pos < n)
-        {
-            int segEnd = pos + 1;
-            while (segEnd < n && !LineBreaks.CanBreakBefore(p, segEnd)) segEnd++;
-            int segContent = p.TrimEnd(pos, segEnd);
-            float content = p.Measure(pos, segContent);
-            if (width + content <= maxWidth + Tolerance)
-            {
-                width += p.Measure(pos, segEnd);
-                pos = segEnd;
-                continue;
-            }
-            if (pos > lineStart)
-            {
-                lines.Add((lineStart, pos));
-                lineStart = pos;
-                width = 0;
-                continue;
-            }
-            // A single word wider than the line: cut it between clusters, at least one per line.
-            int cut = NextCluster(p, pos);
-            float used = p.Measure(pos, cut);
-            while (cut < segContent)
-            {
-                int next = NextCluster(p, cut);
-                float w = p.Measure(cut, next);
-                if (used + w > maxWidth + Tolerance) break;
-                used += w;
-                cut = next;
-            }
-            if (cut >= segContent) cut = segEnd;
-            lines.Add((lineStart, cut));
-            lineStart = pos = cut;
-            width = 0;
-        }
-        if (lineStart < n || lines.Count == 0) lines.Add((lineStart, n));
+        int last = GreedyBreaker.Break(0, n, maxWidth, p.Advance, p.ClusterStart,
+            i => LineBreaks.CanBreakBefore(p, i), i => Chars.IsSpace(p.Text[i]), lines);
+        if (last < n || lines.Count == 0) lines.Add((last, n));
         return lines;
-    }
-
-    static int NextCluster(Paragraph p, int i)
-    {
-        i++;
-        while (i < p.Length && !p.ClusterStart[i]) i++;
-        return i;
     }
 
     /// <summary>The line [start, end) cut short enough that "…" fits after it.</summary>
@@ -213,10 +171,13 @@ public sealed class TextLayout
             : size;
         float room = float.IsFinite(maxWidth) ? maxWidth - dots : float.PositiveInfinity;
         int cut = p.TrimEnd(start, end);
-        while (cut > start && p.Measure(start, cut) > room + Tolerance)
+        // A running width: measuring each shorter line again would cost the square of a long line.
+        float kept = p.Measure(start, cut);
+        while (cut > start && kept > room + Tolerance)
         {
             cut--;
-            while (cut > start && !p.ClusterStart[cut]) cut--;
+            kept -= p.Advance[cut];
+            while (cut > start && !p.ClusterStart[cut]) kept -= p.Advance[--cut];
         }
         // Shapes change when a word is cut (an Arabic letter takes its final form), so check
         // the real line and cut further while it still spills over.

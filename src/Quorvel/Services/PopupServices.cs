@@ -141,6 +141,11 @@ public sealed class PopupServices : Controller
         yield return Wait.Seconds(Math.Max(0, (int)document.timeStartToShow_Ads));
         foreach (var entry in document.Entries)
         {
+            if (arrDataAds.IsFull)
+            {
+                log.Write($"Promotion list cut: the rotation holds {arrDataAds.Pictures.Count} pictures, as many as it takes");
+                break;
+            }
             txtImage_Ads = entry.Image;
             if (!WebLinks.IsWeb(entry.Url) || !WebLinks.IsWeb(entry.Image))
             {
@@ -165,7 +170,11 @@ public sealed class PopupServices : Controller
                 log.Write("Promotion picture skipped: " + entry.Image + ": " + problem);
                 continue;
             }
-            arrDataAds.Add(picture);
+            if (!arrDataAds.Add(picture))
+            {
+                log.Write($"Promotion picture skipped: {entry.Image}: the rotation's pictures would pass {PromotionFeed.MaxTotalBytes / (1024 * 1024)} MB");
+                continue;
+            }
             Show(picture);
         }
         arrDataAds.End();

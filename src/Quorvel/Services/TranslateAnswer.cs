@@ -9,6 +9,17 @@ namespace Quorvel.Services;
 /// </summary>
 public static class TranslateAnswer
 {
+    /// <summary>More than a popup shows of any text the app asks to translate; a longer translation is cut there
+    /// and ends in <see cref="CutMark"/>.</summary>
+    public const int MaxChars = 20_000;
+
+    /// <summary>Where a translation was cut.</summary>
+    public const string CutMark = " …";
+
+    /// <summary>The answer to a text of <see cref="MaxChars"/> with its segments' source texts beside them and room
+    /// to spare; a longer answer is refused while it is read.</summary>
+    public const int MaxBodyBytes = 1024 * 1024;
+
     public static TranslationResult Read(ReadOnlyMemory<byte> body)
     {
         var json = body.Span.StartsWith(Utf8Bom) ? body[Utf8Bom.Length..] : body;
@@ -48,6 +59,13 @@ public static class TranslateAnswer
                 return Unexpected($"a segment's text is {Describe(translated)}");
             text.Append(translated.GetString());
             any = true;
+            if (text.Length > MaxChars)
+            {
+                int keep = char.IsHighSurrogate(text[MaxChars - 1]) ? MaxChars - 1 : MaxChars;
+                text.Length = keep;
+                text.Append(CutMark);
+                break;
+            }
         }
         return any ? TranslationResult.Translated(text.ToString()) : Unexpected("the answer has no translated segment");
     }

@@ -74,7 +74,7 @@ public sealed class TranslateClient
         }
 
         using var request = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        var answer = http.GetAsync(BuildUrl(sourceLang, targetLang, sourceText), request.Token);
+        var answer = http.GetAsync(BuildUrl(sourceLang, targetLang, sourceText), TranslateAnswer.MaxBodyBytes, request.Token);
         double deadline = now() + Timeout.TotalSeconds;
         yield return Wait.Until(() => answer.IsCompleted || cancel.IsCancellationRequested || now() >= deadline);
 

@@ -6,14 +6,15 @@ namespace Quorvel.Engine.Tests.Html;
 public class HtmlRobustnessTests
 {
     [Theory]
-    [InlineData(200)]
-    [InlineData(5000)]
-    public void Deeply_nested_markup_lays_out(int depth)
+    [InlineData(100, false)]
+    [InlineData(5000, true)]
+    public void Deeply_nested_markup_lays_out(int depth, bool cut)
     {
         string html = string.Concat(Enumerable.Repeat("<div><span>", depth)) + "deep" + string.Concat(Enumerable.Repeat("</span></div>", depth));
         var view = new HtmlView { Html = html };
         Assert.True(view.PageHeight(1080) > 0);
-        Assert.Contains(view.TextBlocks(), b => b.Text.Contains("deep"));
+        Assert.Equal(!cut, view.TextBlocks().Any(b => b.Text.Contains("deep")));
+        Assert.Equal(cut, view.IsCut);
     }
 
     [Theory]

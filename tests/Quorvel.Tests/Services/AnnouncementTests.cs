@@ -224,7 +224,7 @@ public class AnnouncementTests
         Assert.Equal((780, 155), (strip.Width, strip.Height));
         Assert.Equal(SKColors.Lime, strip.GetPixel(0, 0));
         Assert.Equal(SKColors.Lime, strip.GetPixel(779, 154));
-        Assert.Equal((1000, 400), (picture.Full.Width, picture.Full.Height));
+        Assert.Equal((1000, 400), (picture.Width, picture.Height));
     }
 
     [Fact]

@@ -12,10 +12,17 @@ internal sealed class WatchedHttp(IHttp inner, bool ignoreCancellation = false) 
         get { lock (started) return started.ToArray(); }
     }
 
-    public Task<HttpResult> GetAsync(string url, CancellationToken cancellationToken = default)
+    public Task<HttpResult> GetAsync(string url, CancellationToken cancellationToken = default) =>
+        Watch(inner.GetAsync(url, Token(cancellationToken)));
+
+    public Task<HttpResult> GetAsync(string url, int maxBodyBytes, CancellationToken cancellationToken = default) =>
+        Watch(inner.GetAsync(url, maxBodyBytes, Token(cancellationToken)));
+
+    // Without cancellation a superseded request really answers late, after the newer one.
+    CancellationToken Token(CancellationToken given) => ignoreCancellation ? CancellationToken.None : given;
+
+    Task<HttpResult> Watch(Task<HttpResult> task)
     {
-        // Without cancellation a superseded request really answers late, after the newer one.
-        var task = inner.GetAsync(url, ignoreCancellation ? CancellationToken.None : cancellationToken);
         lock (started) started.Add(task.ContinueWith(_ => { }, TaskScheduler.Default));
         return task;
     }
