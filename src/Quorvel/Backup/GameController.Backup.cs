@@ -28,7 +28,7 @@ public partial class GameController
             var counts = ProgressBackup.Export(DataPaths.Current!, file, now, AppPlatform.Services.VersionText);
             AppPlatform.Log($"Progress exported to {file}");
             ConfirmPopup.Open(BackupConfirmKinds.Saved, Notice("backupSavedTitle"),
-                StatisticsPopup.Format("backupSavedText", counts.Scores, counts.Favorites, counts.Answers, file), () => { });
+                StatisticsPopup.Format("backupSavedText", counts.Phrases().Scores, counts.Phrases().Favorites, counts.Phrases().Answers, file), () => { });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException)
         {
@@ -60,7 +60,8 @@ public partial class GameController
         }
         var counts = ProgressCounts.Of(progress);
         ConfirmPopup.Open(BackupConfirmKinds.Restore, RestoreQuestion,
-            StatisticsPopup.Format("backupRestoreText", file, progress.ExportedAt ?? "?", counts.Scores, counts.Favorites, counts.Answers),
+            StatisticsPopup.Format("backupRestoreText", file, progress.ExportedAt ?? "?", counts.Phrases().Scores, counts.Phrases().Favorites,
+                counts.Phrases().Answers),
             () => RestoreProgress(file, progress));
     }
 
@@ -74,7 +75,7 @@ public partial class GameController
             favoritesReLoadStatus = true;
             tempLevelIDChoosed = tempTopicIDChoosed = tempLevelMixedIDChoosed = tempExamIDChoosed = tempMixedIDChoosed = -1;
             ConfirmPopup.Open(BackupConfirmKinds.Restored, Notice("backupRestoredTitle"),
-                StatisticsPopup.Format("backupRestoredText", added.Scores, added.Favorites, added.Answers), () => { });
+                StatisticsPopup.Format("backupRestoredText", added.Phrases().Scores, added.Phrases().Favorites, added.Phrases().Answers), () => { });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException)
         {

@@ -38,5 +38,17 @@ internal static class ProgressCommand
         }
     }
 
-    private static string Describe(ProgressCounts c) => $"{c.Scores} scores, {c.Favorites} favorites and {c.Answers} answers";
+    // The command prints English lines without loading the interface's texts; its nouns still agree with their counts.
+    private static readonly Dictionary<string, string> Nouns = new()
+    {
+        ["scoresOne"] = "{0} score", ["scoresOther"] = "{0} scores",
+        ["favoritesCountOne"] = "{0} favorite", ["favoritesCountOther"] = "{0} favorites",
+        ["answersOne"] = "{0} answer", ["answersOther"] = "{0} answers",
+    };
+
+    internal static string Describe(ProgressCounts c)
+    {
+        var (scores, favorites, answers) = c.Phrases(key => Nouns.GetValueOrDefault(key, ""));
+        return $"{scores}, {favorites} and {answers}";
+    }
 }

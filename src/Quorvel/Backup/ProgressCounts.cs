@@ -5,4 +5,12 @@ public readonly record struct ProgressCounts(int Scores, int Favorites, int Answ
 {
     public static ProgressCounts Of(ProgressFile file) =>
         new(file.ExamScores.Count + file.MixedScores.Count, file.Favorites.Count, file.Answers.Count);
+
+    /// <summary>Each count with its noun, "1 score", "3 favorites", from the interface's texts or another lookup.</summary>
+    public (string Scores, string Favorites, string Answers) Phrases(Func<string, string>? lookup = null)
+    {
+        lookup ??= Texts.LanguageController.Text;
+        return (Texts.CountText.Of(Scores, "scores", lookup), Texts.CountText.Of(Favorites, "favoritesCount", lookup),
+            Texts.CountText.Of(Answers, "answers", lookup));
+    }
 }
