@@ -198,6 +198,9 @@ public sealed partial class Stage : IStage
         DeltaTime = seconds;
         inputPending = false;
 
+        // Input handled between frames (a click, a tap) belongs to this frame: what it destroyed goes before this
+        // frame's updates and routines see the tree, as it does for work done inside a frame.
+        lifecycle.RunDestroys();
         lifecycle.RunPendingStarts();
         lifecycle.RunUpdates();
         Routines.RunFrame();

@@ -11,13 +11,20 @@ public sealed class TrackedHttp(IHttp inner) : IHttp
 
     public int InFlight => Volatile.Read(ref inFlight);
 
-    public Task<HttpResult> GetAsync(string url, CancellationToken cancellationToken = default)
+    public Task<HttpResult> GetAsync(string url, CancellationToken cancellationToken = default) =>
+        Track(() => inner.GetAsync(url, cancellationToken));
+
+    // The inner service's own capped read, so the cap stops the download there and the count covers the whole answer.
+    public Task<HttpResult> GetAsync(string url, int maxBodyBytes, CancellationToken cancellationToken = default) =>
+        Track(() => inner.GetAsync(url, maxBodyBytes, cancellationToken));
+
+    Task<HttpResult> Track(Func<Task<HttpResult>> start)
     {
         Interlocked.Increment(ref inFlight);
         Task<HttpResult> answer;
         try
         {
-            answer = inner.GetAsync(url, cancellationToken);
+            answer = start();
         }
         catch
         {

@@ -207,8 +207,8 @@ internal static class Bootstrap
             Console.Error.WriteLine($"{o.ScriptPath}: {e.Message}");
             return 1;
         }
-        Console.WriteLine(runner.AppQuit ? CountText.Of(runner.StepsRun, "scriptQuitAfterOne", "scriptQuitAfterMany")
-            : CountText.Of(runner.StepsRun, "scriptStepsRanOne", "scriptStepsRanMany"));
+        Console.WriteLine(runner.AppQuit ? CountText.Of(runner.StepsRun, "scriptQuitAfter")
+            : CountText.Of(runner.StepsRun, "scriptStepsRan"));
         return 0;
     }
 }

@@ -57,8 +57,10 @@ public sealed class Header : Controller
 
     public void ButtonTheoryClick()
     {
+        // A run that mixes topics asks for the theory of the question shown; anywhere else the chosen topic's page.
         var game = GameController.gameController;
-        if (game.typeTestScreen is TestTypes.Random or TestTypes.Mixed) game.ShowHideTheoryPopup();
+        if (UIScreenController.uIScreenController.TopScreen == ScreenIds.Test && game.typeTestScreen != TestTypes.Topic)
+            game.ShowTheoryOfCurrentQuestion();
         else game.ShowTheoryTopic(game.tempTopicID);
     }
 

@@ -92,17 +92,21 @@ public sealed class UIScreenController : Controller
             ConfirmButtonBackClick_TestScreen();
             return;
         }
-        if (stack_ScreensShowing.Count < 2) return;   // the main screen has nothing under it
-        var leavingViewer = top == ScreenIds.ViewFavorites;
-        stack_ScreensShowing.Pop();
-        ProcessShowScreen(TopScreen, !leavingViewer);
+        LeaveScreen();
     }
 
-    public void ConfirmButtonBackClick_TestScreen()
+    /// <summary>Leave the test screen without asking: the confirmation's YES and a test with nothing to lose.</summary>
+    public void ConfirmButtonBackClick_TestScreen() => LeaveScreen();
+
+    /// <summary>
+    /// The one way off the top screen, whichever way out was taken (back key, header back, the result's close, YES on
+    /// leaving a test): pop it and show the screen under it, rebuilt, except the favorites list under the viewer.
+    /// </summary>
+    public void LeaveScreen()
     {
-        if (stack_ScreensShowing.Count < 2) return;
-        stack_ScreensShowing.Pop();
-        ProcessShowScreen(TopScreen, true);
+        if (stack_ScreensShowing.Count < 2) return;   // the main screen has nothing under it
+        var leavingViewer = stack_ScreensShowing.Pop() == ScreenIds.ViewFavorites;
+        ProcessShowScreen(TopScreen, !leavingViewer);
     }
 
     // Closing for the popups whose own controllers do not handle the back key themselves.

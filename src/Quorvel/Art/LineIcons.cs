@@ -31,6 +31,16 @@ internal static class LineIcons
         c.DrawPath(path, p);
     }
 
+    /// <summary>A padlock: a shackle over a body with a keyhole.</summary>
+    public static void Lock(SKCanvas c)
+    {
+        using var p = Line();
+        using var shackle = Ink.Path(b => { b.MoveTo(34, 46); b.LineTo(34, 34); b.ArcTo(new SKRect(34, 18, 66, 50), 180, 180, false); b.LineTo(66, 46); });
+        c.DrawPath(shackle, p);
+        c.DrawRoundRect(new SKRect(24, 46, 76, 84), 8, 8, p);
+        c.DrawLine(50, 60, 50, 70, p);
+    }
+
     public static void Close(SKCanvas c)
     {
         using var p = Line();

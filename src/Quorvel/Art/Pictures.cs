@@ -83,6 +83,7 @@ public static class Pictures
         Square("iconShare", LineIcons.Share);
         Square("iconSetting", LineIcons.Setting);
         Square("iconArrow", LineIcons.Arrow);
+        Square("iconLock", LineIcons.Lock);
         Square("iconBadge", LineIcons.Badge);
         Square("iconLoading", LineIcons.Loading);
         Square("iconRandom", LineIcons.Random);

@@ -34,7 +34,7 @@ public partial class GameController
             var counts = ProgressBackup.Export(DataPaths.Current!, file, now, AppPlatform.Services.VersionText);
             AppPlatform.Info($"Progress exported to {file}");
             ConfirmPopup.Open(BackupConfirmKinds.Saved, Notice("backupSavedTitle"),
-                StatisticsPopup.Format("backupSavedText", counts.Scores, counts.Favorites, counts.Answers, file), () => { });
+                StatisticsPopup.Format("backupSavedText", counts.Phrases().Scores, counts.Phrases().Favorites, counts.Phrases().Answers, file), () => { });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException)
         {
@@ -66,7 +66,8 @@ public partial class GameController
         }
         var counts = ProgressCounts.Of(progress);
         ConfirmPopup.Open(BackupConfirmKinds.Restore, RestoreQuestion,
-            StatisticsPopup.Format("backupRestoreText", file, progress.ExportedAt ?? "?", counts.Scores, counts.Favorites, counts.Answers)
+            StatisticsPopup.Format("backupRestoreText", file, progress.ExportedAt ?? "?", counts.Phrases().Scores, counts.Phrases().Favorites,
+                counts.Phrases().Answers)
                 + LeftOutText(progress),
             () => StartRoutine(RestoreProgress(file, progress)));
     }
@@ -105,7 +106,8 @@ public partial class GameController
         favoritesReLoadStatus = true;
         tempLevelIDChoosed = tempTopicIDChoosed = tempLevelMixedIDChoosed = tempExamIDChoosed = tempMixedIDChoosed = -1;
         ConfirmPopup.Open(BackupConfirmKinds.Restored, Notice("backupRestoredTitle"),
-            StatisticsPopup.Format("backupRestoredText", added.Scores, added.Favorites, added.Answers) + LeftOutText(progress), () => { });
+            StatisticsPopup.Format("backupRestoredText", added.Phrases().Scores, added.Phrases().Favorites, added.Phrases().Answers)
+                + LeftOutText(progress), () => { });
     }
 
     private sealed class RestoreFraction
@@ -115,7 +117,7 @@ public partial class GameController
     }
 
     private static string LeftOutText(ProgressFile progress) =>
-        progress.RefusedFavorites > 0 ? " " + StatisticsPopup.Format("backupLeftOutText", progress.RefusedFavorites) : "";
+        progress.RefusedFavorites > 0 ? " " + CountText.Of(progress.RefusedFavorites, "backupLeftOut") : "";
 
     /// <summary>A full disk is named as such; any other failure says what the system said.</summary>
     private static string FailureText(Exception e, string folder) =>

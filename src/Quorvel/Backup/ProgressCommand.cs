@@ -30,7 +30,7 @@ internal static class ProgressCommand
             var added = ProgressBackup.Merge(location, backup);
             var line = Line(texts, "progressImportedLine", Path.GetFullPath(options.ImportProgressPath!), added.Describe(texts));
             if (backup.RefusedFavorites > 0)
-                line += " " + texts("backupLeftOutText").Replace("{0}", backup.RefusedFavorites.ToString());
+                line += " " + CountText.Of(backup.RefusedFavorites, "backupLeftOut", texts);
             Console.WriteLine(line);
             return 0;
         }

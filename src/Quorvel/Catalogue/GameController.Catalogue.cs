@@ -53,10 +53,9 @@ public partial class GameController
     public void LoadListTopicItem()
     {
         using var dataService = new DataService(DataPaths.ContentDatabaseName);
-        var exercisesWord = LanguageController.Text("exercises");
         var topicScreenController = TopicScreen.topicScreen;
         topicScreenController.txtButtonMixedName.Text = tempLevelMixedName ?? "";
-        topicScreenController.txtButtonMixedInfo.Text = dataService.CountMixedByLevelID(tempLevelID) + " " + exercisesWord;
+        topicScreenController.txtButtonMixedInfo.Text = CountText.Of(dataService.CountMixedByLevelID(tempLevelID), "tests");
 
         var topics = myListAllTopic.Where(t => t._LevelID == tempLevelID).ToList();
         // Entry 0 is the mixed-test button; the topics fill entries 1..n.
@@ -74,7 +73,7 @@ public partial class GameController
             item.buttonTopicID = topic._TopicID;
             item.txtButtonTopicName.Text = topic._TopicName ?? "";
             item.buttonTopicName = topic._TopicName;
-            item.txtButtonTopicInfoExam.Text = dataService.CountExamsByTopicID(topic._TopicID) + " " + exercisesWord;
+            item.txtButtonTopicInfoExam.Text = CountText.Of(dataService.CountExamsByTopicID(topic._TopicID), "tests");
         }
         for (var k = n + 1; k < wrapButtonTopic.ChildCount; k++)
             wrapButtonTopic.GetChild(k).SetActive(false);

@@ -28,6 +28,8 @@ public sealed class FavoritesScreen : ScreenController
     /// <summary>A picture under the count line when a search or a topic shows nothing.</summary>
     public Node imageNoResults;
     public MyScrollView listScrollView;
+    /// <summary>The search and filter results, shown over the list.</summary>
+    public ScrollView searchScrollView;
     public PullIndicator pullIndicator;
 #nullable restore annotations
 

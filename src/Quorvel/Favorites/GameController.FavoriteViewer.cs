@@ -77,8 +77,8 @@ public partial class GameController
         if (f._ExerciseStatus) ButtonBookmarkViewFavoritesScreen_SetOn();
         else ButtonBookmarkViewFavoritesScreen_SetOff();
 
-        screen.buttonPrev.Interactable = favoriteNumb > 0;
-        screen.buttonNext.Interactable = favoriteNumb + 1 < myListFavorites.Count;
+        WalkButtonLook.Show(screen.buttonPrev, filled: false, enabled: favoriteNumb > 0);
+        WalkButtonLook.Show(screen.buttonNext, filled: true, enabled: favoriteNumb + 1 < myListFavorites.Count);
         screen.scrollView.ScrollToTop();
         StartRoutine(ReActiveWrapButtonChoices());
     }

@@ -58,7 +58,7 @@ public partial class GameController
                 if (favorite._TopicID == topicIDFilter) FillFavoriteRow(wrapButtonFavoritesSearchFilter, favorite, k++);
             var name = RichText.Escape(topicNameFilter);
             screen.textCountResults.Text = k > 0
-                ? k + " " + LanguageController.Text("favoritesItemIn") + " <b>" + name + "</b>"
+                ? CountText.Of(k, "favoritesIn") + " <b>" + name + "</b>"
                 : LanguageController.Text("noFavoritesItemIn") + " <b>" + name + "</b>";
             screen.imageNoResults.SetActive(k == 0);
             ChooseChip(topicIDFilter);
@@ -85,7 +85,7 @@ public partial class GameController
             }
 
             countAllFavorites = myListFavorites.Count;
-            screen.textCountResults.Text = countAllFavorites > 0 ? CountLine(LanguageController.Text("favorites")) : "";
+            screen.textCountResults.Text = countAllFavorites > 0 ? CountLine() : "";
             screen.emptyText.SetActive(countAllFavorites == 0);
             return;
         }
@@ -93,10 +93,10 @@ public partial class GameController
         ChooseChip(-1);
         screen.listSearchFilter.SetActive(false);
         screen.textFilterBox.Text = LanguageController.Text("allTopic");
-        screen.textCountResults.Text = CountLine(LanguageController.Text("favorites"));
+        screen.textCountResults.Text = CountLine();
     }
 
-    private string CountLine(string what) => countAllFavorites + " " + what;
+    private string CountLine() => CountText.Of(countAllFavorites, "favoritesCount");
 
     private ItemTopicFilter NewChip(int topicID, string? topicName, string? levelName)
     {

@@ -54,8 +54,6 @@ internal static class FavoritesScreenLayout
                     OnPull = screen.PullToRefresh,
                     Children = [game.wrapButtonFavorites = new Node("wrapButtonFavorites") { VerticalLayout = Widths.CardColumns() }],
                 },
-                // Over the list, so that it stays in sight while the list springs back and reloads.
-                PullIndicatorNode(screen, language),
                 screen.listSearchFilter = new Panel("listSearchFilter")
                 {
                     Anchor = Anchor.Stretch,
@@ -73,9 +71,12 @@ internal static class FavoritesScreenLayout
                             PreserveAspect = true,
                             RaycastTarget = false,
                         },
-                        new ScrollView("ListScrollView_FavoritesSearchFilter")
+                        // The results take the pull as the list does: it rebuilds the list and hides them.
+                        screen.searchScrollView = new ScrollView("ListScrollView_FavoritesSearchFilter")
                         {
                             Anchor = Anchor.Stretch,
+                            OnValueChanged = _ => screen.pullIndicator.Track(screen.searchScrollView.OverscrollTop, screen.searchScrollView.PullThreshold),
+                            OnPull = screen.PullToRefresh,
                             Content = { MaxWidth = Widths.CardList },
                             ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 6, 80) },
                             Children = [game.wrapButtonFavoritesSearchFilter = new Node("wrapButtonFavoritesSearchFilter") { VerticalLayout = Widths.CardColumns() }],
@@ -95,6 +96,8 @@ internal static class FavoritesScreenLayout
                     Size = (-2 * Ui.Margin - 16, CountHeight),
                     MaxWidth = Widths.CardList - 2 * Ui.Margin - 16,
                 },
+                // Over the list and the results, so that it stays in sight while they spring back and reload.
+                PullIndicatorNode(screen, language),
                 Bar(screen, language),
             ],
         };

@@ -111,6 +111,16 @@ internal static class MixedScreenLayout
                             item.txtButtonMixedScore = ScoreRing.Percent("txtButtonMixedScore"),
                             ScoreRing.Start("iconStart", active: false)),
                         item.iconNext = Ui.Arrow(),
+                        // Not open yet is said by a mark too, not by the faint colours alone.
+                        item.iconLock = new ImageView("iconLock", Pictures.Get("iconLock"))
+                        {
+                            IgnoreLayout = true,
+                            Anchor = Anchor.MiddleRight,
+                            Position = (-56, 0),
+                            Size = (60, 60),
+                            Color = Palette.TextSecondary,
+                            RaycastTarget = false,
+                        },
                     ],
                 },
             ],

@@ -37,7 +37,6 @@ public static class SceneLayout
                 new Node("AdsController") { Controllers = [new AdsController()] },
                 new Node("GameServices") { Controllers = [new GameServices()] },
                 new Node("PopupServices") { Controllers = [new PopupServices()] },
-                new Node("SoundController") { Controllers = [new SoundController()] },
                 new Node("GameController") { Controllers = [game] },
                 new Node("UIScreenController") { Controllers = [screens] },
                 new Node("SoundController") { Controllers = [new SoundController()] },

@@ -91,11 +91,11 @@ internal static class StatisticsPopupLayout
                 Children =
                 [
                     Figure("tileCurrentStreak", "iconFlame", Palette.Orange, popup.txtCurrentStreak = FigureNumber("txtCurrentStreak"),
-                        language.Bind("statsCurrentStreak", FigureCaption())),
+                        popup.txtCurrentStreakCaption = FigureCaption()),
                     Figure("tileLongestStreak", "iconStar", Palette.Green, popup.txtLongestStreak = FigureNumber("txtLongestStreak"),
                         language.Bind("statsLongestStreak", FigureCaption())),
                     Figure("tileAnswers30", "iconStats", Palette.Blue, popup.txtAnswers30 = FigureNumber("txtAnswers30"),
-                        language.Bind("statsAnswers30", FigureCaption())),
+                        popup.txtAnswers30Caption = FigureCaption()),
                 ],
             },
             Heading(language, "statsLevels"),

@@ -208,7 +208,8 @@ internal static class ViewFavoritesScreenLayout
             {
                 Anchor = Anchor.Stretch,
                 MaxWidth = Widths.Readable,
-                HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 0, 0), Spacing = 24 },
+                // The same margins as the test screen's bar, so the buttons stand clear of the window's edge.
+                HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, 34, 34), Spacing = 24 },
                 Children =
                 [
                     screen.buttonPrev = WalkButton("buttonPrev", screen.ButtonPrevClick, filled: false,
@@ -232,10 +233,9 @@ internal static class ViewFavoritesScreenLayout
 
     private static Button WalkButton(string name, Action onClick, bool filled, Label caption) => new(name)
     {
-        Size = (320, 124),
-        Style = filled
-            ? new SurfaceStyle(Palette.BlueDeep, 62)
-            : new SurfaceStyle(Palette.Card, 62, BorderColor: Palette.CardBorder, BorderWidth: 3),
+        Anchor = Anchor.Stretch,
+        Size = (320, 0),
+        Style = filled ? WalkButtonLook.Filled : WalkButtonLook.Outlined,
         OnClick = onClick,
         Children = [caption],
     };

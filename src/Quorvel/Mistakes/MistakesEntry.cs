@@ -36,8 +36,8 @@ public sealed class MistakesEntry : Controller
         {
             0 when mistakesWaiting > 0 => LanguageController.Text("mistakesRestDay"),
             0 => LanguageController.Text("mistakesNone"),
-            > MistakesRule.RunSize => CountText.Of(mistakesDue, "mistakesDueMany", "mistakesDueRuns", MistakesRule.RunSize),
-            _ => CountText.Of(mistakesDue, "mistakesDueOne", "mistakesDueMany"),
+            > MistakesRule.RunSize => CountText.Of(mistakesDue, "mistakesDueRuns", MistakesRule.RunSize),
+            _ => CountText.Of(mistakesDue, "mistakesDue"),
         };
         wrapMistakesDue.SetActive(mistakesDue > 0);
         txtMistakesDue.Text = mistakesDue > 99 ? "99+" : mistakesDue.ToString();

@@ -27,7 +27,7 @@ public sealed class StatisticsLevelItem : Controller
         imageRingFill.BorderColor = StatisticsPopup.BandColor(level.AveragePercent ?? 0);
         txtRingPercent.Text = (int)Math.Round(level.TakenShare * 100) + "%";
         txtLevelName.Text = level.Name;
-        var exams = StatisticsPopup.Format("statsExamsTaken", level.ExamsTaken, level.ExamsTotal);
+        var exams = Texts.CountText.Of(level.ExamsTotal, "statsExamsTaken", level.ExamsTaken);
         txtLevelExams.Text = level.AveragePercent is { } average
             ? exams + " · " + StatisticsPopup.Format("statsAverage", average)
             : exams;

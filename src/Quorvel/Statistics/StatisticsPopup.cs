@@ -20,6 +20,8 @@ public sealed class StatisticsPopup : Controller
     public ScrollView ListScrollView_Statistics;
     public Node wrapStatsBody, wrapStatsEmpty;
     public Label txtCurrentStreak, txtLongestStreak, txtAnswers30, txtNoWeakTopics;
+    /// <summary>The captions that name what their figure counts, so they agree with it.</summary>
+    public Label txtCurrentStreakCaption, txtAnswers30Caption;
     public BarChart chartAnswers, chartAccuracy;
 #nullable restore annotations
 
@@ -29,7 +31,7 @@ public sealed class StatisticsPopup : Controller
     protected override void Awake()
     {
         Wiring.Check(this, [WrapStatisticsContent, ListScrollView_Statistics, wrapStatsBody, wrapStatsEmpty, txtCurrentStreak,
-            txtLongestStreak, txtAnswers30, txtNoWeakTopics, chartAnswers, chartAccuracy]);
+            txtLongestStreak, txtAnswers30, txtNoWeakTopics, chartAnswers, chartAccuracy, txtCurrentStreakCaption, txtAnswers30Caption]);
         var game = GameController.gameController;
         Wiring.Check(game, [game.wrapStatisticsLevel, game.wrapStatisticsTopic, game.statisticsLevelItemTemplate, game.statisticsTopicItemTemplate]);
         statisticsPopup = this;
@@ -55,7 +57,10 @@ public sealed class StatisticsPopup : Controller
 
         txtCurrentStreak.Text = Number(figures.CurrentStreak);
         txtLongestStreak.Text = Number(figures.LongestStreak);
-        txtAnswers30.Text = Number(figures.Days.Sum(d => d.Answers));
+        var answers30 = figures.Days.Sum(d => d.Answers);
+        txtAnswers30.Text = Number(answers30);
+        txtCurrentStreakCaption.Text = Texts.CountText.Of(figures.CurrentStreak, "statsCurrentStreak");
+        txtAnswers30Caption.Text = Texts.CountText.Of(answers30, "statsAnswers30");
 
         Clear(game.wrapStatisticsLevel);
         foreach (var level in figures.Levels)

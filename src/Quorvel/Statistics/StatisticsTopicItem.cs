@@ -27,7 +27,7 @@ public sealed class StatisticsTopicItem : Controller
         missedExerciseIDs = [.. topic.MissedExerciseIDs];
         txtTopicName.Text = topic.Name;
         txtPractise.Text = Texts.LanguageController.Text("statsPractise");
-        var accuracy = StatisticsPopup.Format("statsTopicAccuracy", (int)Math.Round(topic.AccuracyPercent), topic.Answers);
+        var accuracy = Texts.CountText.Of(topic.Answers, "statsTopicAccuracy", (int)Math.Round(topic.AccuracyPercent));
         txtTopicAccuracy.Text = topic.LevelName.Length > 0 ? topic.LevelName + " · " + accuracy : accuracy;
     }
 

@@ -22,6 +22,8 @@ public sealed class ButtonMixedItem : Controller
     public Node ring;
     /// <summary>The chevron on the next test's card.</summary>
     public ImageView iconNext;
+    /// <summary>The padlock on a test that is not open yet.</summary>
+    public ImageView iconLock;
 #nullable restore annotations
     public string? buttonMixedName;
     public int buttonMixedID;
@@ -32,7 +34,7 @@ public sealed class ButtonMixedItem : Controller
     {
         Wiring.Check(this, [btnMixedItem, objectScoreItem, imageIconPercent, imageLine, backgroundDoneMixedItem, txtButtonMixedNumb,
             txtButtonMixedName, txtButtonMixedScore, txtButtonMixedCount, txtButtonMixedCountTrue, txtButtonMixedCountFalse,
-            imageIconMixed, imageIconBook, ring, iconNext]);
+            imageIconMixed, imageIconBook, ring, iconNext, iconLock]);
         buttonMixedItem = this;
     }
 
@@ -64,6 +66,7 @@ public sealed class ButtonMixedItem : Controller
         iconNext.Color = look.Name;
         backgroundWhiteMixedItem.Color = look.Background;
         btnMixedItem.Interactable = look.Pressable;
+        iconLock.SetActive(!look.Pressable);
 
         var shown = look.ScoreShown && score != null;
         ring.SetActive(shown);

@@ -34,7 +34,6 @@ public partial class GameController
         var examTotal = dataService.CountExamsByTopicID(tempTopicID);
         listExamID.Clear();
         var exerciseWord = LanguageController.Text("exercise");
-        var questionsWord = LanguageController.Text("questions");
         for (var i = 0; i < exams.Count; i++)
         {
             var exam = exams[i];
@@ -47,7 +46,7 @@ public partial class GameController
             item.txtButtonExamName.Text = item.buttonExamName;
             item.txtButtonExamNumb.Text = n.ToString();
             var count = n == examTotal ? dataService.CountExercisesByExamID(exam.ExamID) : countExercisesInExam;
-            item.txtButtonExamCount.Text = count + " " + questionsWord;
+            item.txtButtonExamCount.Text = CountText.Of(count, "questions");
             item.buttonExamStatus = exam.ExamStatus;
             listExamID.Add(exam.ExamID);
 

@@ -39,7 +39,6 @@ public partial class GameController
         var mixeds = dataService.GetDataMixedByLevelID(tempLevelID);
         var total = dataService.CountMixedByLevelID(tempLevelID);
         var exerciseWord = LanguageController.Text("exercise");
-        var questionsWord = LanguageController.Text("questions");
         listMixedID.Clear();
 
         currentMixedNumb = ReadStored(() => userService.CountMixedByLevelID_UserDB(tempLevelID), 0,
@@ -60,8 +59,8 @@ public partial class GameController
             item.txtButtonMixedName.Text = item.buttonMixedName;
             item.buttonMixedStatus = mixed.MixedStatus;
             listMixedID.Add(mixed.MixedID);
-            var count = n == total ? dataService.CountExercisesByMixedID(mixed.MixedID) : countExercisesMixedTest;
-            item.txtButtonMixedCount.Text = count + " " + questionsWord;
+            // Each test's own count: editions frozen earlier left short tests in the middle of a level, not only at its end.
+            item.txtButtonMixedCount.Text = CountText.Of(dataService.CountExercisesByMixedID(mixed.MixedID), "questions");
 
             var stored = ReadStored(() => userService.GetDataMixedByMixedID_UserDB(mixed.MixedID), null,
                 $"Mixed test {mixed.MixedID}: stored result not read");

@@ -5,7 +5,8 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.TestRuns;
 
 // Taking a whole test by keyboard: 1 to 4 and A to D choose a visible option, Enter and Space go on.
-// Esc is the back key, handled with its confirmation by the screen controller.
+// Esc is the back key, handled with its confirmation by the screen controller. A key presses only what a tap could
+// reach: under a cover (a popup, the theory page, a full-screen ad) the question is not there to answer.
 public sealed partial class TestScreen
 {
     protected override void Update()
@@ -43,7 +44,7 @@ public sealed partial class TestScreen
         var rows = GameController.gameController.listButtonChoices;
         if (!bodyTestScreenStatus || position >= rows.Count) return;
         var row = rows[position];
-        if (row.btnChoiceItem.ActiveInHierarchy) row.btnChoiceItem.Click();
+        if (Reachable(row.btnChoiceItem)) row.btnChoiceItem.Click();
     }
 
     /// <summary>Next once an option is chosen; on the result the next test when offered, else replay; on a notice, back.</summary>
@@ -51,16 +52,23 @@ public sealed partial class TestScreen
     {
         if (bodyTestScreenStatus)
         {
-            if (tempStatusChoice) buttonNext.Click();
+            if (tempStatusChoice) PressIfReachable(buttonNext);
         }
         else if (bodyResultScreen.ActiveSelf)
         {
-            (buttonNextExam.ActiveSelf ? buttonNextExam : buttonReplay).Click();
+            PressIfReachable(buttonNextExam.ActiveSelf ? buttonNextExam : buttonReplay);
         }
         else if (wrapNotice.ActiveSelf)
         {
-            buttonNoticeBack.Click();
+            PressIfReachable(buttonNoticeBack);
         }
+    }
+
+    private bool Reachable(Node node) => node.ActiveInHierarchy && Stage is { } stage && stage.Reachable(node);
+
+    private void PressIfReachable(Button button)
+    {
+        if (Reachable(button)) button.Click();
     }
 
     private static bool PopupOpen()

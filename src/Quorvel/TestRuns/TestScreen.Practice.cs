@@ -36,7 +36,7 @@ public sealed partial class TestScreen
         game.answerRecorder.EndRun();
         listWrongExerciseID = ResultRules.WrongExerciseIDs(game.myListExercise, game.tempUserChoices_Exam ?? []);
         buttonRetryWrong.SetActive(listWrongExerciseID.Count > 0);
-        txtRetryWrong.Text = CountText.Of(listWrongExerciseID.Count, "retryWrongOne", "retryWrongMany");
+        txtRetryWrong.Text = CountText.Of(listWrongExerciseID.Count, "retryWrong");
 
         var practice = game.typeTestScreen == TestTypes.Practice;
         buttonDone_Result.SetActive(practice);
@@ -55,11 +55,11 @@ public sealed partial class TestScreen
     private void ShowCleared(MistakesCleared cleared)
     {
         txtMistakesCleared.Text = cleared.Cleared > 0
-            ? CountText.Of(cleared.Cleared, "mistakesClearedOne", "mistakesClearedMany")
+            ? CountText.Of(cleared.Cleared, "mistakesCleared")
             : LanguageController.Text("mistakesProgress");
-        txtMistakesClearedDetail.Text = cleared.Tomorrow > 0 ? CountText.Of(cleared.Tomorrow, "mistakesTomorrowOne", "mistakesTomorrowMany")
+        txtMistakesClearedDetail.Text = cleared.Tomorrow > 0 ? CountText.Of(cleared.Tomorrow, "mistakesTomorrow")
             : cleared.Left == 0 ? LanguageController.Text("mistakesAllCleared")
-            : CountText.Of(cleared.Left, "mistakesLeftOne", "mistakesLeftMany");
+            : CountText.Of(cleared.Left, "mistakesLeft");
         imageMistakesCleared.Sprite = Pictures.Get(cleared.Cleared > 0 ? "avatarMistakes2" : "avatarMistakes0");
         StartRoutine(ClearedMoment(cleared.Cleared > 0));
     }

@@ -4,6 +4,6 @@ namespace Quorvel.Texts;
 public static class SearchResultLine
 {
     public static string For(int count, string shownQuery) => count > 0
-        ? count + " " + LanguageController.Text(count == 1 ? "searchResultFor" : "searchResultsFor") + " <b>" + shownQuery + "</b>"
+        ? CountText.Of(count, "searchResultsFor") + " <b>" + shownQuery + "</b>"
         : LanguageController.Text("noSearchResultsFor") + " <b>" + shownQuery + "</b>";
 }

@@ -58,8 +58,18 @@ public sealed class TranslatePopup : Controller
         textTranslateOut.Text = "";
         countItemLanguage = game.wrapItemLanguage.ChildCount;
         var preferences = AppPlatform.Services.Preferences;
-        var chosenId = preferences.GetInt(TranslateLanguages.ChosenPositionKey, TranslateLanguages.DefaultPosition);
-        var chosenKey = preferences.GetString(TranslateLanguages.ChosenCodeKey, TranslateLanguages.DefaultCode);
+        int chosenId;
+        string chosenKey;
+        if (preferences.HasKey(TranslateLanguages.ChosenCodeKey))
+        {
+            chosenId = preferences.GetInt(TranslateLanguages.ChosenPositionKey, TranslateLanguages.DefaultPosition);
+            chosenKey = preferences.GetString(TranslateLanguages.ChosenCodeKey, TranslateLanguages.DefaultCode);
+        }
+        else
+        {
+            chosenId = TranslateFirstTarget.Of(CountText.Language, TranslateFirstTarget.DesktopLocale());
+            chosenKey = TranslateLanguages.All[chosenId].Code;
+        }
         ProcessChooseLanguageItem(chosenId, chosenKey);
         RevealItem(chosenId);
         ProcessTranslate();

@@ -1,3 +1,5 @@
+using System.Collections;
+using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Xunit;
 
@@ -111,5 +113,37 @@ public class LifecycleTests
         var host = TestStage.Host(new Node("n") { new Quiet(), new Ticker(log), new InheritedTicker(log) }).Start();
         host.Frames(2);
         Assert.Equal(["Ticker", "InheritedTicker", "Ticker", "InheritedTicker", "Ticker", "InheritedTicker"], log);
+    }
+    private sealed class Rebuilder : Controller
+    {
+        public Node List = null!;
+        public int ChildrenSeen = -1;
+
+        // Destroy the entries, then count them a moment later: the count must not include the ones just destroyed.
+        public void Rebuild()
+        {
+            foreach (var entry in List.Children.ToList()) entry.Destroy();
+            StartRoutine(CountLater());
+        }
+
+        private IEnumerator CountLater()
+        {
+            yield return Wait.Seconds(0.001);
+            ChildrenSeen = List.ChildCount;
+        }
+    }
+
+    [Fact]
+    public void What_a_click_between_frames_destroyed_is_gone_before_the_next_frames_routines_as_it_is_for_an_update()
+    {
+        var rebuilder = new Rebuilder();
+        var list = new Node("list", (100, 300)) { new Node("a", (100, 100)), new Node("b", (100, 100)) };
+        var button = new Button("rebuild") { Size = (100, 100), OnClick = rebuilder.Rebuild };
+        rebuilder.List = list;
+        var host = TestStage.Host(new Node("scene") { Controllers = [rebuilder], Children = [list, button] }).Start();
+
+        host.Tap(button);   // the click comes between frames, as input does
+        host.Frames(2);
+        Assert.Equal(0, rebuilder.ChildrenSeen);
     }
 }

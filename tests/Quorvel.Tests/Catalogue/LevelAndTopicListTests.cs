@@ -42,7 +42,7 @@ public class LevelAndTopicListTests
         app.TapText("Level Two").Wait(0.1);
         Assert.Equal("2 tests", TopicEntry(app, 1).txtButtonTopicInfoExam.Text);
         Assert.Equal("Level Two mixed tests", TopicScreen.topicScreen.txtButtonMixedName.Text);
-        Assert.Equal("1 tests", TopicScreen.topicScreen.txtButtonMixedInfo.Text);
+        Assert.Equal("1 test", TopicScreen.topicScreen.txtButtonMixedInfo.Text);
         Assert.False(app.Game.wrapButtonTopic.GetChild(3).ActiveSelf);
     }
 

@@ -72,7 +72,7 @@ public class BackupFileFaultTests
 
         Assert.Equal(LanguageController.Text("backupRestoreTitle"), Title);
         Confirm(app);
-        Assert.Equal(StatisticsPopup.Format("backupRestoredText", 0, 1, 0), Content);
+        Assert.Equal("Added 0 scores, 1 favorite and 0 answers.", Content);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class BackupFileFaultTests
         Assert.Contains(StatisticsPopup.Format("backupLeftOutText", 7), Content);
         Confirm(app);
 
-        Assert.Equal(StatisticsPopup.Format("backupRestoredText", 0, 1, 0) + " " + StatisticsPopup.Format("backupLeftOutText", 7), Content);
+        Assert.Equal("Added 0 scores, 1 favorite and 0 answers. 7 favorites in the file are incomplete or damaged and are left out.", Content);
         var kept = Assert.Single(app.UserRows<Table_Favorite_UserDB>());
         Assert.Equal((1001, "Kept?", picture.Length), (kept.ExerciseID, kept.ExerciseQuestion, kept.ExerciseImage!.Length));
     }
@@ -127,7 +127,7 @@ public class BackupFileFaultTests
         app.Wait(0.5);
         var prefix = LanguageController.Text("backupRestoringText").Split("{0}")[0];
         Assert.Contains(shown, t => t.StartsWith(prefix, StringComparison.Ordinal));
-        Assert.Equal(StatisticsPopup.Format("backupRestoredText", 0, 0, Count), Content);
+        Assert.Equal($"Added 0 scores, 0 favorites and {Count} answers.", Content);
         Assert.False(app.Game.loadingPopup.ActiveSelf);
         Assert.Equal("", app.Game.txtLoadingProgress.Text);
     }

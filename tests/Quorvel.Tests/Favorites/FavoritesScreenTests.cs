@@ -26,7 +26,7 @@ public class FavoritesScreenTests
         Assert.Equal(order, rows.Select(r => r.buttonFavoritesID));
         Assert.Equal(["1", "2", "3"], rows.Select(r => r.txtButtonFavoritesNumb.Text));
         Assert.Equal(date1, rows.Single(r => r.buttonFavoritesID == 1).txtButtonFavoritesTime.Text);
-        Assert.Equal("3 " + LanguageController.Text("favorites"), FavoritesScreen.favoritesScreen.textCountResults.Text);
+        Assert.Equal("3 favorites", FavoritesScreen.favoritesScreen.textCountResults.Text);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class FavoritesScreenTests
         Assert.False(game.favoriteFilterPopupShowStatus);
         Assert.False(game.favoritesFilterPopup.ActiveSelf);
         Assert.Equal([1, 3], Rows(game, overlay: true).Select(r => r.buttonFavoritesID));
-        Assert.Equal("2 " + LanguageController.Text("favoritesItemIn") + " B Company", app.Host.Get<Engine.Scene.Label>("textCountResults").PlainText);
+        Assert.Equal("2 favorites in B Company", app.Host.Get<Engine.Scene.Label>("textCountResults").PlainText);
         Assert.Equal(ItemTopicFilter.ChosenBackground, chips[1].backgroundButton.Color);
 
         // The second row of the filtered list is the third favorite of the whole list.

@@ -77,7 +77,7 @@ public class StatisticsPopupTests
         Assert.Equal(LanguageController.Text("backupRestoreTitle"), LanguageController.languageController.txtConfirmTitle!.Text);
         app.Tap("ButtonYES").FinishRestore();
         Assert.Equal(LanguageController.Text("backupRestoredTitle"), LanguageController.languageController.txtConfirmTitle!.Text);
-        Assert.Equal(StatisticsPopup.Format("backupRestoredText", 0, 0, 0), LanguageController.languageController.txtConfirmContent!.Text);
+        Assert.Equal("Added 0 scores, 0 favorites and 0 answers.", LanguageController.languageController.txtConfirmContent!.Text);
     }
 
     [Theory]

@@ -24,10 +24,13 @@ public sealed class TestApp : IDisposable
     /// <param name="greetedToday">Start on a day already greeted, so the greeting card covers nothing.</param>
     /// <param name="preferences">Stored settings the start finds; fresh ones when not given (ignored with <paramref name="platform"/>).</param>
     /// <param name="http">The web the start sees; canned answers when not given (ignored with <paramref name="platform"/>).</param>
+    /// <param name="desktopLocale">The desktop's locale, as LANG would name it; none when not given.</param>
     public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null,
         Func<string, PlatformServices>? platform = null, bool greetedToday = true, double frameSeconds = 1.0 / 60,
-        IPreferences? preferences = null, IHttp? http = null)
+        IPreferences? preferences = null, IHttp? http = null, string? desktopLocale = null)
     {
+        // The desktop's locale is the test's, never the machine's.
+        Quorvel.Services.TranslateFirstTarget.DesktopLocale = () => desktopLocale;
         var dir = Path.Combine(Path.GetTempPath(), "quorvel-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         (course ?? TinyCourse.Standard()).WriteTo(Path.Combine(dir, "Data.db"));

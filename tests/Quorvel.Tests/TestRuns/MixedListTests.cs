@@ -49,9 +49,8 @@ public class MixedListTests
         Assert.Equal(Palette.Green, next.backgroundWhiteMixedItem.Color);
         Assert.Equal(Enumerable.Range(0, entries).Select(i => i <= taken), Enumerable.Range(0, entries).Select(i => Entry(app, i).btnMixedItem.Interactable));
         Assert.Equal(Enumerable.Range(0, entries).Select(i => i == taken), Enumerable.Range(0, entries).Select(i => Entry(app, i).backgroundDoneMixedItem.ActiveSelf));
-        // Every test shows the usual size but the level's last, listed only once the list reaches it, which shows its own.
-        Assert.All(Enumerable.Range(0, Math.Min(entries, 29)), i => Assert.Equal("20 questions", Entry(app, i).txtButtonMixedCount.Text));
-        if (entries == 30) Assert.Equal("0 questions", Entry(app, 29).txtButtonMixedCount.Text);
+        // Every test shows its own count: the six exercises go one to each of the first six tests.
+        Assert.All(Enumerable.Range(0, entries), i => Assert.Equal(i < 6 ? "1 question" : "0 questions", Entry(app, i).txtButtonMixedCount.Text));
 
         var later = Entry(app, taken + 1);
         Assert.Equal((MixedList.Faint, ""), (later.txtButtonMixedName.Color, later.txtButtonMixedScore.Text));

@@ -13,19 +13,21 @@ namespace Quorvel.Tests.Texts;
 /// </summary>
 internal sealed class TranslatePopupApp : IDisposable
 {
-    private TranslatePopupApp(MemoryPreferences preferences, string? endpoint, bool reachable)
+    private TranslatePopupApp(MemoryPreferences preferences, string? endpoint, bool reachable, string? desktopLocale)
     {
         Preferences = preferences;
         Http = new WatchedHttp(new HttpService("QuorvelTests/1"), ignoreCancellation: true);
         Preferences.SetString(TranslateEndpoint.PreferenceKey, endpoint ?? Server.BaseAddress);
         App = TestApp.Start(platform: dir => TestPlatform.Create(dir, http: Http, reachability: new FixedReachability(reachable),
-            preferences: Preferences));
+            preferences: Preferences), desktopLocale: desktopLocale);
     }
 
     /// <param name="preferences">Kept across starts to see what a restart finds.</param>
     /// <param name="endpoint">The endpoint's base address; this rig's loopback server when not given.</param>
-    public static TranslatePopupApp Start(MemoryPreferences? preferences = null, string? endpoint = null, bool reachable = false) =>
-        new(preferences ?? new MemoryPreferences(), endpoint, reachable);
+    /// <param name="desktopLocale">The desktop's locale, as LANG would name it; none when not given.</param>
+    public static TranslatePopupApp Start(MemoryPreferences? preferences = null, string? endpoint = null, bool reachable = false,
+        string? desktopLocale = null) =>
+        new(preferences ?? new MemoryPreferences(), endpoint, reachable, desktopLocale);
 
     public TranslateServer Server { get; } = new();
     public WatchedHttp Http { get; }

@@ -13,7 +13,7 @@ public class TranslatePopupTests
     private const string Question = "She lives in Rome. Her brother lives in Paris.";
 
     [Fact]
-    public void The_first_opening_translates_the_cleaned_text_into_English_and_joins_every_segment()
+    public void The_first_opening_translates_the_cleaned_text_into_the_first_language_that_is_not_English_and_joins_every_segment()
     {
         using var rig = TranslatePopupApp.Start();
         rig.Server.Answer("Where is heHe is at home. Really", TranslateServer.Segments("Where is he ", "He is at home. ", "Really"));
@@ -22,12 +22,13 @@ public class TranslatePopupTests
 
         Assert.Equal("Where is he He is at home. Really", rig.Result);
         Assert.False(rig.Spinning);
-        Assert.Contains("sl=auto&tl=EN&dt=t&q=", Assert.Single(rig.Server.Received).RawUrl);
-        Assert.Equal(TranslateLanguages.DefaultPosition, rig.Preferences.GetInt(TranslateLanguages.ChosenPositionKey));
-        Assert.Equal("EN", rig.Preferences.GetString(TranslateLanguages.ChosenCodeKey));
-        Assert.Equal(LanguageEntity.ChosenBackground, rig.Item("EN").chooseIcon.Color);
-        Assert.Equal(LanguageEntity.ChosenText, rig.Item("EN").languageNameText.Color);
-        Assert.Equal(LanguageEntity.OtherText, rig.Item("ES").languageNameText.Color);
+        // English interface, no desktop locale: the list's first language that is not English.
+        Assert.Contains("sl=auto&tl=ES&dt=t&q=", Assert.Single(rig.Server.Received).RawUrl);
+        Assert.Equal(0, rig.Preferences.GetInt(TranslateLanguages.ChosenPositionKey));
+        Assert.Equal("ES", rig.Preferences.GetString(TranslateLanguages.ChosenCodeKey));
+        Assert.Equal(LanguageEntity.ChosenBackground, rig.Item("ES").chooseIcon.Color);
+        Assert.Equal(LanguageEntity.ChosenText, rig.Item("ES").languageNameText.Color);
+        Assert.Equal(LanguageEntity.OtherText, rig.Item("EN").languageNameText.Color);
     }
 
     [Fact]
