@@ -158,7 +158,7 @@ internal static class UserDatabaseRepair
             CopyRows(fresh, q, ids, ref whole);
             if (!failed) break;
             whole = false;
-            from = NextReadable(fresh, q, ids.Count > 0 ? ids[^1] : from.Value);
+            from = NextReadable(fresh, q, ids.Count > 0 ? ids[^1] : from.Value, LastRowid(fresh, q));
         }
         return (fresh.ExecuteScalar<long>($"SELECT count(*) FROM main.{q}") - before, whole);
     }
@@ -204,6 +204,19 @@ internal static class UserDatabaseRepair
         }
     }
 
+    /// <summary>The table's largest rowid, found down its right edge; the largest value there is when that does not read.</summary>
+    static long LastRowid(SQLiteConnection fresh, string q)
+    {
+        try
+        {
+            return fresh.ExecuteScalar<long?>($"SELECT max(rowid) FROM old.{q}") ?? long.MinValue;
+        }
+        catch (SQLiteException)
+        {
+            return long.MaxValue;
+        }
+    }
+
     /// <summary>Whether a seek to <paramref name="at"/> reads, and the first rowid there (null when none follows).</summary>
     static (bool Reads, long? First) FirstAt(SQLiteConnection fresh, string q, long at)
     {
@@ -222,14 +235,22 @@ internal static class UserDatabaseRepair
     /// The first row after a page that does not read: seeks ever further past <paramref name="after"/> until one
     /// lands beyond the bad page, then halves back to the page's end. Null when nothing after it reads.
     /// </summary>
-    static long? NextReadable(SQLiteConnection fresh, string q, long after)
+    static long? NextReadable(SQLiteConnection fresh, string q, long after, long last)
     {
+        // A seek that lands on a bad page can come back empty instead of failing: below the last rowid, an empty
+        // answer counts as a bad page too.
+        (bool Reads, long? First) At(long at)
+        {
+            var (reads, first) = FirstAt(fresh, q, at);
+            return (reads && (first != null || at > last), first);
+        }
+
         long bad = after;
         for (long stride = 1; ; stride *= 2)
         {
             if (after > long.MaxValue - stride) return null;
             var probe = after + stride;
-            var (reads, first) = FirstAt(fresh, q, probe);
+            var (reads, first) = At(probe);
             if (!reads)
             {
                 bad = probe;
@@ -241,7 +262,7 @@ internal static class UserDatabaseRepair
             while (good - bad > 1)
             {
                 var mid = bad + (good - bad) / 2;
-                var (midReads, midFirst) = FirstAt(fresh, q, mid);
+                var (midReads, midFirst) = At(mid);
                 if (midReads) (good, found) = (mid, midFirst);
                 else bad = mid;
             }
