@@ -2,9 +2,9 @@ using SQLite;
 
 namespace Quorvel.Data;
 
-// How the user database's operations meet a failure: a write that fails says why progress is not being saved (and
-// one that succeeds takes that back); a read or write that SQLite reports as damage has the whole file checked, and
-// a file found damaged is rebuilt from its readable rows at once and the operation tried again on the fresh one.
+// How the user database's operations meet a failure: a write that fails says why progress is not being saved; a
+// read or write that SQLite reports as damage has the whole file checked, and a file found damaged is rebuilt from
+// its readable rows at once and the operation tried again on the fresh one.
 public partial class DataService
 {
     T UserRead<T>(Func<T> read) => Guarded(read, write: false);
@@ -19,7 +19,7 @@ public partial class DataService
             return operation();
         try
         {
-            return Succeeded(operation(), write);
+            return operation();
         }
         catch (SQLiteException e) when (UserDatabaseRepair.IsDamage(e) && !_userLocation.Progress.ReadOnly && !_connection.IsInTransaction)
         {
@@ -32,18 +32,12 @@ public partial class DataService
         }
         try
         {
-            return Succeeded(operation(), write);
+            return operation();
         }
         catch (SQLiteException e)
         {
             throw Failed(e, write);
         }
-    }
-
-    T Succeeded<T>(T result, bool write)
-    {
-        if (write) _userLocation!.Progress.WriteSucceeded();
-        return result;
     }
 
     SQLiteException Failed(SQLiteException e, bool write)

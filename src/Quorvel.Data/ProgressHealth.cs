@@ -2,7 +2,8 @@ namespace Quorvel.Data;
 
 /// <summary>
 /// Whether this run saves the learner's progress, and why not. Start-up decides whether the file is opened
-/// read-only for the whole run; a write that fails later is told as it happens and forgotten once one succeeds.
+/// read-only for the whole run; a write that fails later stands for the rest of the run, since a write that then
+/// succeeds does not bring back the ones lost.
 /// </summary>
 public sealed class ProgressHealth
 {
@@ -47,17 +48,6 @@ public sealed class ProgressHealth
             if (writeProblem == problem && writeDetail == detail) return;
             writeProblem = problem;
             writeDetail = detail;
-            Revision++;
-        }
-    }
-
-    internal void WriteSucceeded()
-    {
-        lock (gate)
-        {
-            if (writeProblem == ProgressProblem.None) return;
-            writeProblem = ProgressProblem.None;
-            writeDetail = "";
             Revision++;
         }
     }

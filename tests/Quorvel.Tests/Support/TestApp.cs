@@ -24,9 +24,10 @@ public sealed class TestApp : IDisposable
     /// <param name="greetedToday">Start on a day already greeted, so the greeting card covers nothing.</param>
     /// <param name="preferences">Stored settings the start finds; fresh ones when not given (ignored with <paramref name="platform"/>).</param>
     /// <param name="http">The web the start sees; canned answers when not given (ignored with <paramref name="platform"/>).</param>
+    /// <param name="userSchema">The user database's layout steps of a test build; this build's when not given.</param>
     public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null,
         Func<string, PlatformServices>? platform = null, bool greetedToday = true, double frameSeconds = 1.0 / 60,
-        IPreferences? preferences = null, IHttp? http = null)
+        IPreferences? preferences = null, IHttp? http = null, IReadOnlyList<Quorvel.Data.UserSchemaStep>? userSchema = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorvel-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -35,7 +36,7 @@ public sealed class TestApp : IDisposable
         var services = platform?.Invoke(dir) ?? TestPlatform.Create(dir, preferences: preferences, http: http);
         if (greetedToday)
             services.Preferences.SetString(WelcomeRules.LastGreetedDayKey, WelcomeRules.DayText(services.Clock.Now));
-        var stage = QuorvelApp.Create(services, packagedDataPath);
+        var stage = QuorvelApp.Create(services, packagedDataPath, userSchema: userSchema);
         var host = new HeadlessHost(stage, frameSeconds).Start();
         return new TestApp(host, services, dir);
     }
