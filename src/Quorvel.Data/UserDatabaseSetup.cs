@@ -255,6 +255,11 @@ public static class UserDatabaseSetup
         {
             problem = e.Message;
         }
+        catch (SQLiteException)
+        {
+            // Cannot be opened at all (no permission): nothing proves it damaged; the next step says so.
+            return;
+        }
         if (problem == null)
             return;
 
