@@ -18,7 +18,12 @@ internal static class UserFileKind
             return "a folder";
         if (!OperatingSystem.IsLinux() || !File.Exists(path))
             return null;
-        var mode = ModeOf(path);
+        // Where a link finally leads: the kernel's own folders hold no files SQLite could use.
+        var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? Path.GetFullPath(path);
+        if (target.StartsWith("/dev/", StringComparison.Ordinal) || target.StartsWith("/proc/", StringComparison.Ordinal) ||
+            target.StartsWith("/sys/", StringComparison.Ordinal))
+            return "a device";
+        var mode = ModeOf(target);
         if (mode == null)
             return null;
         return (mode.Value & TypeMask) switch
@@ -32,8 +37,24 @@ internal static class UserFileKind
         };
     }
 
+    // The C library by its run-time name first: "libc" alone finds only the development link, absent on most machines.
+    [DllImport("libc.so.6", EntryPoint = "stat", SetLastError = true)]
+    static extern int StatGlibc([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
+
     [DllImport("libc", EntryPoint = "stat", SetLastError = true)]
-    static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
+    static extern int StatLibc([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
+
+    static int Stat(string path, byte[] buffer)
+    {
+        try
+        {
+            return StatGlibc(path, buffer);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return StatLibc(path, buffer);
+        }
+    }
 
     /// <summary>The st_mode of the file a path finally names, or null when it cannot be read here.</summary>
     static uint? ModeOf(string path)
