@@ -12,12 +12,6 @@ namespace Quorvel.Tests.Favorites;
 [Collection(AppCollection.Name)]
 public class FavoritesReadTests
 {
-    private static List<string> Tables(string dir)
-    {
-        using var db = new SQLiteConnection(UserDb(dir));
-        return db.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
-    }
-
     private static int Count(string dir, string table)
     {
         using var db = new SQLiteConnection(UserDb(dir));
