@@ -38,10 +38,23 @@ public sealed class DataLocation
     public TimeSpan LockWait { get; init; } = TimeSpan.FromSeconds(3);
 
     /// <summary>
-    /// How long one read or write waits for another process's transaction on the same file (an import run
-    /// beside the window) before it fails: long enough for a normal import, short enough for a test screen.
+    /// How long one read or write of the user database retries while another program holds it (an import run beside
+    /// the window) before it fails: long enough for a normal import, short enough for a test screen.
     /// </summary>
-    public TimeSpan BusyWait { get; init; } = TimeSpan.FromSeconds(2);
+    public TimeSpan WriteWait { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Whether progress is being saved this run, and why not.</summary>
+    public ProgressHealth Progress { get; } = new();
+
+    /// <summary>The user database's layout steps; a test build appends its own.</summary>
+    public IReadOnlyList<UserSchemaStep> UserSchema { get; init; } = Data.UserSchema.Steps;
+
+    /// <summary>Goes up when a repair puts a fresh user database in place: a connection kept open must be opened again.</summary>
+    public int UserDatabaseGeneration => userDatabaseGeneration;
+
+    int userDatabaseGeneration;
+
+    internal void UserDatabaseReplaced() => Interlocked.Increment(ref userDatabaseGeneration);
 
     /// <summary>A seam for the fault tests: sees every connection the store opens, before its first statement.</summary>
     internal Action<SQLiteConnection>? ConnectionOpened { get; set; }

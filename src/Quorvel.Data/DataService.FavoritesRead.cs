@@ -16,17 +16,26 @@ public partial class DataService
 
     /// <summary>
     /// Every favorite, newest first by the stored date text compared as text (as <see cref="GetDataAllFavorites_UserDB"/>).
-    /// Never throws for a table problem and never drops the table: a missing table is created, a table in another
-    /// layout or reported corrupt is set aside and a fresh one made, and a locked or failing read keeps what it read.
+    /// Never throws for a table problem and never drops the table: a missing table is created, a lacking column added,
+    /// a file reported damaged rebuilt from its readable rows and read again, and a locked or failing read keeps what it read.
     /// </summary>
     public FavoritesRead ReadAllFavorites_UserDB(DateTime utcNow, Action<string> log)
     {
-        var rows = new List<Table_Favorite_UserDB>();
-        var skipped = new List<string>();
         var table = EnsureUserTable<Table_Favorite_UserDB>(utcNow, log);
         if (table is UserTableCheck.Missing or UserTableCheck.SetAside or UserTableCheck.LeftAlone)
-            return new FavoritesRead(rows, skipped, table == UserTableCheck.LeftAlone ? "the table could not be read" : null, table);
+            return new FavoritesRead([], [], table == UserTableCheck.LeftAlone ? "the table could not be read" : null, table);
+        var read = ReadFavoriteRows(table);
+        if (read.Damaged == null)
+            return read.Result;
+        // A bad page met part way: the file is checked and rebuilt, and the fresh file read once more.
+        var mended = _userLocation != null && !_userLocation.Progress.ReadOnly && MendAfterDamage(read.Damaged);
+        return mended ? ReadFavoriteRows(UserTableCheck.Repaired).Result : read.Result;
+    }
 
+    private (FavoritesRead Result, string? Damaged) ReadFavoriteRows(UserTableCheck table)
+    {
+        var rows = new List<Table_Favorite_UserDB>();
+        var skipped = new List<string>();
         var sql = "SELECT " + string.Join(", ", FavoriteColumns.Select(c => "\"" + c + "\"")) +
                   " FROM \"Table_Favorite_UserDB\" ORDER BY \"ExerciseDate\" DESC";
         var db = _connection.Handle;
@@ -41,13 +50,8 @@ public partial class DataService
                 if (step != SQLite3.Result.Row)
                 {
                     var failure = $"{step}: {SQLite3.GetErrmsg(db)}";
-                    if (step == SQLite3.Result.Corrupt)
-                    {
-                        SQLite3.Finalize(statement);
-                        statement = null;
-                        EnsureUserTable<Table_Favorite_UserDB>(utcNow, log);
-                    }
-                    return new FavoritesRead(rows, skipped, failure, UserTableCheck.LeftAlone);
+                    var damaged = step is SQLite3.Result.Corrupt or SQLite3.Result.NonDBFile ? failure : null;
+                    return (new FavoritesRead(rows, skipped, failure, UserTableCheck.LeftAlone), damaged);
                 }
                 var problem = DecodeFavorite(statement, out var row);
                 if (row != null) rows.Add(row);
@@ -56,13 +60,14 @@ public partial class DataService
         }
         catch (SQLiteException e)
         {
-            return new FavoritesRead(rows, skipped, $"{e.Result}: {e.Message}", UserTableCheck.LeftAlone);
+            var failure = $"{e.Result}: {e.Message}";
+            return (new FavoritesRead(rows, skipped, failure, UserTableCheck.LeftAlone), UserDatabaseRepair.IsDamage(e) ? failure : null);
         }
         finally
         {
             if (statement != null) SQLite3.Finalize(statement);
         }
-        return new FavoritesRead(rows, skipped, null, UserTableCheck.Ready);
+        return (new FavoritesRead(rows, skipped, null, table), null);
     }
 
     /// <summary>One row, or null and why: the key and the answer must be whole numbers, and no text may be a blob.</summary>

@@ -21,7 +21,7 @@ public partial class DataService
     }
 
     public void InsertAnswer_UserDB(int exerciseID, string runType, int runID, int chosenOption, bool correct, DateTime answeredAt) =>
-        _connection.Execute(
+        UserWrite(() => _connection.Execute(
             "INSERT INTO Table_AnswerHistory_UserDB (ExerciseID, RunType, RunID, ChosenOption, Correct, AnsweredAt) VALUES (?, ?, ?, ?, ?, ?)",
-            exerciseID, runType, runID, chosenOption, correct ? 1 : 0, answeredAt.ToString(HistoryTimeFormat, CultureInfo.InvariantCulture));
+            exerciseID, runType, runID, chosenOption, correct ? 1 : 0, answeredAt.ToString(HistoryTimeFormat, CultureInfo.InvariantCulture)));
 }

@@ -10,77 +10,77 @@ public partial class DataService
     }
 
     /// <summary>Throws when the table cannot be read; start-up uses that to create it.</summary>
-    public Table_Exam_UserDB? TestDataExam_UserDB() => _connection.Table<Table_Exam_UserDB>().FirstOrDefault();
+    public Table_Exam_UserDB? TestDataExam_UserDB() => UserRead(() => _connection.Table<Table_Exam_UserDB>().FirstOrDefault());
 
     /// <summary>Throws a constraint error when the exam already has a row; the caller then updates the score.</summary>
     public void InsertExam_UserDB(int _ExamID, int _ExamCount, int _ExamScore) =>
-        Insert(new Table_Exam_UserDB { ExamID = _ExamID, ExamCount = _ExamCount, ExamScore = _ExamScore });
+        UserWrite(() => Insert(new Table_Exam_UserDB { ExamID = _ExamID, ExamCount = _ExamCount, ExamScore = _ExamScore }));
 
     public Table_Exam_UserDB? GetDataExamByExamID_UserDB(int id) =>
-        _connection.Table<Table_Exam_UserDB>().Where(x => x.ExamID == id).FirstOrDefault();
+        UserRead(() => _connection.Table<Table_Exam_UserDB>().Where(x => x.ExamID == id).FirstOrDefault());
 
     public void UpdateDataExamByExamID_UserDB(int id, int score) =>
-        _connection.Execute("UPDATE Table_Exam_UserDB SET ExamScore = ? WHERE ExamID = ?", score, id);
+        UserWrite(() => _connection.Execute("UPDATE Table_Exam_UserDB SET ExamScore = ? WHERE ExamID = ?", score, id));
 
     /// <summary>
     /// Stores an exam's score: the first time with its exercise count, afterwards only the score changes.
     /// One statement, so there is no window between the failed insert and the update.
     /// </summary>
     public void InsertOrUpdateExam_UserDB(int _ExamID, int _ExamCount, int _ExamScore) =>
-        _connection.Execute(
+        UserWrite(() => _connection.Execute(
             "INSERT INTO Table_Exam_UserDB (ExamID, ExamCount, ExamScore) VALUES (?, ?, ?) " +
             "ON CONFLICT (ExamID) DO UPDATE SET ExamScore = excluded.ExamScore",
-            _ExamID, _ExamCount, _ExamScore);
+            _ExamID, _ExamCount, _ExamScore));
 
     public void CreateDB_Mixed_UserDB()
     {
         _connection.CreateTable<Table_Mixed_UserDB>();
     }
 
-    public Table_Mixed_UserDB? TestDataMixed_UserDB() => _connection.Table<Table_Mixed_UserDB>().FirstOrDefault();
+    public Table_Mixed_UserDB? TestDataMixed_UserDB() => UserRead(() => _connection.Table<Table_Mixed_UserDB>().FirstOrDefault());
 
     public void InsertMixed_UserDB(int _MixedID, int _MixedCount, int _MixedScore, int _LevelID) =>
-        Insert(new Table_Mixed_UserDB
+        UserWrite(() => Insert(new Table_Mixed_UserDB
         {
             MixedID = _MixedID, MixedCount = _MixedCount, MixedScore = _MixedScore, LevelID = _LevelID,
-        });
+        }));
 
     public Table_Mixed_UserDB? GetDataMixedByMixedID_UserDB(int id) =>
-        _connection.Table<Table_Mixed_UserDB>().Where(x => x.MixedID == id).FirstOrDefault();
+        UserRead(() => _connection.Table<Table_Mixed_UserDB>().Where(x => x.MixedID == id).FirstOrDefault());
 
     public void UpdateDataMixedByMixedID_UserDB(int id, int score) =>
-        _connection.Execute("UPDATE Table_Mixed_UserDB SET MixedScore = ? WHERE MixedID = ?", score, id);
+        UserWrite(() => _connection.Execute("UPDATE Table_Mixed_UserDB SET MixedScore = ? WHERE MixedID = ?", score, id));
 
     /// <summary>Stores a mixed test's score: the first time with its count and level, afterwards only the score changes.</summary>
     public void InsertOrUpdateMixed_UserDB(int _MixedID, int _MixedCount, int _MixedScore, int _LevelID) =>
-        _connection.Execute(
+        UserWrite(() => _connection.Execute(
             "INSERT INTO Table_Mixed_UserDB (MixedID, MixedCount, MixedScore, LevelID) VALUES (?, ?, ?, ?) " +
             "ON CONFLICT (MixedID) DO UPDATE SET MixedScore = excluded.MixedScore",
-            _MixedID, _MixedCount, _MixedScore, _LevelID);
+            _MixedID, _MixedCount, _MixedScore, _LevelID));
 
     public int CountMixedByLevelID_UserDB(int id) =>
-        _connection.Table<Table_Mixed_UserDB>().Where(x => x.LevelID == id).Count();
+        UserRead(() => _connection.Table<Table_Mixed_UserDB>().Where(x => x.LevelID == id).Count());
 
     public void CreateDB_Favorites_UserDB()
     {
         _connection.CreateTable<Table_Favorite_UserDB>();
     }
 
-    public Table_Favorite_UserDB? TestDataFavorite_UserDB() => _connection.Table<Table_Favorite_UserDB>().FirstOrDefault();
+    public Table_Favorite_UserDB? TestDataFavorite_UserDB() => UserRead(() => _connection.Table<Table_Favorite_UserDB>().FirstOrDefault());
 
     /// <summary>Newest first, by the stored date text compared as text.</summary>
     public List<Table_Favorite_UserDB> GetDataAllFavorites_UserDB() =>
-        _connection.Table<Table_Favorite_UserDB>().OrderByDescending(x => x.ExerciseDate).ToList();
+        UserRead(() => _connection.Table<Table_Favorite_UserDB>().OrderByDescending(x => x.ExerciseDate).ToList());
 
     public Table_Favorite_UserDB? GetDataFavoriteByExerciseID_UserDB(int id) =>
-        _connection.Table<Table_Favorite_UserDB>().Where(x => x.ExerciseID == id).FirstOrDefault();
+        UserRead(() => _connection.Table<Table_Favorite_UserDB>().Where(x => x.ExerciseID == id).FirstOrDefault());
 
     public void InsertFavorite_UserDB(int _ExerciseID, string? _ExerciseQuestion, string? _ExerciseImage,
         string? _ExerciseOption1, string? _ExerciseOption2, string? _ExerciseOption3, string? _ExerciseOption4,
         int _ExerciseAnswer, string? _ExerciseRequirement, string? _ExerciseExplanation, bool _ExerciseStatus,
         int _ExamID, int _MixedID, int _TopicID, int _LevelID, string? _ExamName, string? _MixedName,
         string? _TopicName, string? _LevelName, string? _ExercisePath, string? _ExerciseDate) =>
-        Insert(new Table_Favorite_UserDB
+        UserWrite(() => Insert(new Table_Favorite_UserDB
         {
             ExerciseID = _ExerciseID,
             ExerciseQuestion = _ExerciseQuestion,
@@ -103,10 +103,10 @@ public partial class DataService
             LevelName = _LevelName,
             ExercisePath = _ExercisePath,
             ExerciseDate = _ExerciseDate,
-        });
+        }));
 
     /// <summary>No row with that id is no error.</summary>
-    public void DeleteFavoriteByExerciseID_UserDB(int exerciseID) => _connection.Delete<Table_Favorite_UserDB>(exerciseID);
+    public void DeleteFavoriteByExerciseID_UserDB(int exerciseID) => UserWrite(() => _connection.Delete<Table_Favorite_UserDB>(exerciseID));
 
-    public void DeleteAllFavorite_UserDB() => _connection.DeleteAll<Table_Favorite_UserDB>();
+    public void DeleteAllFavorite_UserDB() => UserWrite(() => _connection.DeleteAll<Table_Favorite_UserDB>());
 }

@@ -12,7 +12,10 @@ public partial class DataService : IDisposable
     static readonly string[] ContentTables =
         { "Table_Level", "Table_Topic", "Table_Exam", "Table_Exercise", "Table_Mixed", "Table_Settings" };
 
-    readonly SQLiteConnection _connection;
+    SQLiteConnection _connection;
+
+    // Set for the user database: its operations report to the run's progress health, and a damaged file is repaired.
+    readonly DataLocation? _userLocation;
 
     /// <summary>Opens <paramref name="DatabaseName"/> in the app's data folder (<see cref="DataPaths.Current"/>).</summary>
     public DataService(string DatabaseName) : this(DataPaths.RequireCurrent(), DatabaseName)
@@ -54,6 +57,12 @@ public partial class DataService : IDisposable
             }
         }
 
+        if (!packaged)
+        {
+            _userLocation = location;
+            _connection = OpenUser(location);
+            return;
+        }
         _connection = Open(path, location);
         if (packaged && !location.IsVerified(path))
         {
@@ -148,8 +157,25 @@ public partial class DataService : IDisposable
     {
         var connection = new SQLiteConnection(new SQLiteConnectionString(path, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create, storeDateTimeAsTicks: false));
         if (location != null)
-            connection.BusyTimeout = location.BusyWait;
+            connection.BusyTimeout = location.WriteWait;
         location?.ConnectionOpened?.Invoke(connection);
+        return connection;
+    }
+
+    /// <summary>
+    /// The user database as this run may use it: read-only when start-up found it may not be written, and with a
+    /// bounded wait while another program holds it.
+    /// </summary>
+    static SQLiteConnection OpenUser(DataLocation location)
+    {
+        var path = location.PathOf(DataPaths.UserDatabaseName);
+        var progress = location.Progress;
+        if (progress.Problem == ProgressProblem.NotAFile)
+            throw new DataStoreException($"The progress file {path} is {progress.Detail}, not a file.");
+        var flags = progress.ReadOnly ? SQLiteOpenFlags.ReadOnly : SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create;
+        var connection = new SQLiteConnection(new SQLiteConnectionString(path, flags, storeDateTimeAsTicks: false));
+        connection.BusyTimeout = location.WriteWait;
+        location.ConnectionOpened?.Invoke(connection);
         return connection;
     }
 

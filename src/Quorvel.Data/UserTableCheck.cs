@@ -9,9 +9,15 @@ public enum UserTableCheck
     /// <summary>No table of that name: it is created.</summary>
     Missing,
 
-    /// <summary>Proven damaged (another column layout, or SQLite says corrupt): set aside and created afresh.</summary>
+    /// <summary>The table lacked columns of its record: they were added with their defaults, every row kept.</summary>
+    ColumnsAdded,
+
+    /// <summary>SQLite reported the file damaged: it was rebuilt from its readable rows, the damaged file kept aside.</summary>
+    Repaired,
+
+    /// <summary>The table has no key column: it is kept under another name and created afresh.</summary>
     SetAside,
 
-    /// <summary>Locked, busy or failing: left exactly as it is, to be tried again next time.</summary>
+    /// <summary>Locked, busy, damaged beyond repair or failing: left exactly as it is, to be tried again next time.</summary>
     LeftAlone,
 }

@@ -86,6 +86,18 @@ public sealed class ChildStore(string dataDir, string packageDir)
         Report.Line("released");
     }
 
+    /// <summary>Reads the user database inside an open transaction, as a backup tool might, so no one can commit until it ends.</summary>
+    public void HoldReadTransaction(int milliseconds)
+    {
+        using var connection = new SQLiteConnection(UserPath);
+        connection.Execute("BEGIN");
+        connection.ExecuteScalar<int>("SELECT count(*) FROM sqlite_master");
+        Report.Line("reading");
+        Thread.Sleep(milliseconds);
+        connection.Execute("COMMIT");
+        Report.Line("released");
+    }
+
     /// <summary>Commits some favorites, then writes many more in one open transaction and waits to be killed.</summary>
     public void DieInsideATransaction(int committed)
     {

@@ -8,7 +8,7 @@ if (args is ["preferences", var file, var prefix, var count])
     return PreferencesWriter.Run(file, prefix, int.Parse(count));
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: Quorvel.FaultChild startup|scores|favorites|clear|lock|dirty|wal DATA_DIR PACKAGE_DIR [ARG]");
+    Console.Error.WriteLine("usage: Quorvel.FaultChild startup|scores|favorites|clear|lock|read|dirty|wal DATA_DIR PACKAGE_DIR [ARG]");
     return 2;
 }
 var store = new ChildStore(args[1], args[2]);
@@ -21,6 +21,7 @@ switch (args[0])
     case "favorites": store.Favorites(int.Parse(arg)); break;
     case "clear": store.InsertAndClear(int.Parse(arg)); break;
     case "lock": store.HoldExclusiveLock(arg == "forever" ? Timeout.Infinite : (int)(double.Parse(arg) * 1000)); break;
+    case "read": store.HoldReadTransaction((int)(double.Parse(arg) * 1000)); break;
     case "dirty": store.DieInsideATransaction(int.Parse(arg)); break;
     case "wal": store.DieWithCommitsInTheLog(int.Parse(arg)); break;
     default: Console.Error.WriteLine($"unknown mode '{args[0]}'"); return 2;

@@ -4,9 +4,7 @@ namespace Quorvel;
 
 public partial class GameController
 {
-    public const string UserDataInUseMessage = "Another program is using your progress file. Close it and restart Quorvel.";
-
-    /// <summary>Creates the user tables that cannot be read; called once from start-up.</summary>
+    /// <summary>Makes the user database ready; called once from start-up. What it could not do is told by the progress notice.</summary>
     public void ProcessUserDB()
     {
         try
@@ -15,8 +13,7 @@ public partial class GameController
         }
         catch (UserDatabaseInUseException)
         {
-            // The store has logged it and left the file as it was; the app starts without it.
-            ShowAlertPopup(UserDataInUseMessage);
+            // The store has logged it and left the file as it was; the app starts without it, read-only.
         }
     }
 }

@@ -16,12 +16,14 @@ public static class QuorvelApp
 
     /// <param name="packagedDataPath">Where the packaged files are; beside the executable unless a test says otherwise.</param>
     /// <param name="desktop">Asked for the colour scheme when the theme follows the desktop; none (light) unless given.</param>
-    public static Stage Create(PlatformServices platform, string? packagedDataPath = null, IDesktopAppearance? desktop = null)
+    /// <param name="userSchema">The user database's layout steps; this build's unless a test build gives its own.</param>
+    public static Stage Create(PlatformServices platform, string? packagedDataPath = null, IDesktopAppearance? desktop = null,
+        IReadOnlyList<UserSchemaStep>? userSchema = null)
     {
         AppPlatform.Services = platform;
         var packaged = packagedDataPath ?? platform.Paths.PackagedDataPath;
         var folder = platform.Paths.PersistentDataFolder;
-        var data = new DataLocation(folder, packaged, platform.Log.Write, platform.Log.Info);
+        var data = new DataLocation(folder, packaged, platform.Log.Write, platform.Log.Info) { UserSchema = userSchema ?? UserSchema.Steps };
         DataPaths.Current = data;
 
         var stage = new Stage(new StageOptions

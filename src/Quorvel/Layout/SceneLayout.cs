@@ -56,6 +56,7 @@ public static class SceneLayout
                     ],
                 },
                 HeaderLayout.Build(header, language),
+                ProgressNoticeLayout.Build(game, new ProgressNotice()),
                 BannerLayout.Build(game, new HouseBannerView(), language),
                 SettingPopupLayout.Build(game, new SettingPopup(), language, AppPlatform.Services.VersionText),
                 FavoritesFilterPopupLayout.Build(game, new FavoritesFilterPopup(), language),

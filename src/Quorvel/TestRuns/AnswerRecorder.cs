@@ -10,13 +10,20 @@ namespace Quorvel.TestRuns;
 public sealed class AnswerRecorder : IDisposable
 {
     private DataService? service;
+    private int generation;
 
     /// <summary>True when the answer was stored.</summary>
     public bool Record(int exerciseID, string runType, int runID, int chosenOption, bool correct, DateTime answeredAt)
     {
         try
         {
-            service ??= new DataService(DataPaths.UserDatabaseName);
+            // A repair puts a fresh file in place; the connection to the old one would write where nothing reads.
+            if (service != null && DataPaths.Current?.UserDatabaseGeneration != generation) EndRun();
+            if (service == null)
+            {
+                generation = DataPaths.Current?.UserDatabaseGeneration ?? 0;
+                service = new DataService(DataPaths.UserDatabaseName);
+            }
             service.InsertAnswer_UserDB(exerciseID, runType, runID, chosenOption, correct, answeredAt);
             return true;
         }

@@ -17,8 +17,11 @@ namespace Quorvel.Tests.App;
 [Collection(AppCollection.Name)]
 public class CoverTableTests
 {
-    /// <summary>The layers over the screens that cover no question: a strip, a greeting card, a short notice.</summary>
-    private static readonly string[] Beside = ["FooterBanner", "welcomePopup", "alertPopup"];
+    /// <summary>
+    /// The layers over the screens that cover no question: a strip, a greeting card, a short notice, and the
+    /// not-saving strip, which moves the screens down rather than lying over them.
+    /// </summary>
+    private static readonly string[] Beside = ["FooterBanner", "welcomePopup", "alertPopup", "ProgressNotice"];
 
     /// <summary>How each cover is opened over a running test, by the operation that opens it in the app.</summary>
     private static readonly Dictionary<string, Action<TestApp>> Covers = new()

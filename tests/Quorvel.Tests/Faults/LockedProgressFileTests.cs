@@ -31,10 +31,16 @@ public class LockedProgressFileTests
 
             Assert.Equal("mainScreen", app.TopScreen);
             Assert.True(app.Host.Shows("Level One"));
-            Assert.True(app.Host.Shows(GameController.UserDataInUseMessage));
+            app.Wait(0.1);
+            var notice = $"Progress is not being saved: another program is using {Path.Combine(app.DataDirectory, "UserDB.db")}, fix it and restart Quorvel.";
+            Assert.True(app.Game.confirmPopup.ActiveSelf);
+            Assert.True(app.Host.Shows(notice));
             Assert.Contains(app.LogLines, l => l.Contains("locked by another program"));
-            app.Wait(1.5);
-            Assert.False(app.Game.alertPopup.ActiveSelf);
+            app.Tap("ButtonYES").Wait(1.5);
+            // Told once; the strip over the screens keeps saying it.
+            Assert.False(app.Game.confirmPopup.ActiveSelf);
+            Assert.True(app.Host.Shows(notice));
+            Assert.True(app.Host.FindNode("wrapProgressNotice")!.ActiveInHierarchy);
 
             holder!.Kill();
             holder.WaitForExit(10_000);

@@ -25,9 +25,11 @@ public sealed class TestApp : IDisposable
     /// <param name="preferences">Stored settings the start finds; fresh ones when not given (ignored with <paramref name="platform"/>).</param>
     /// <param name="http">The web the start sees; canned answers when not given (ignored with <paramref name="platform"/>).</param>
     /// <param name="desktopLocale">The desktop's locale, as LANG would name it; none when not given.</param>
+    /// <param name="userSchema">The user database's layout steps of a test build; this build's when not given.</param>
     public static TestApp Start(TinyCourse? course = null, Action<string>? prepare = null, string? packagedDataPath = null,
         Func<string, PlatformServices>? platform = null, bool greetedToday = true, double frameSeconds = 1.0 / 60,
-        IPreferences? preferences = null, IHttp? http = null, string? desktopLocale = null)
+        IPreferences? preferences = null, IHttp? http = null, string? desktopLocale = null,
+        IReadOnlyList<Quorvel.Data.UserSchemaStep>? userSchema = null)
     {
         // The desktop's locale is the test's, never the machine's.
         Quorvel.Services.TranslateFirstTarget.DesktopLocale = () => desktopLocale;
@@ -38,7 +40,7 @@ public sealed class TestApp : IDisposable
         var services = platform?.Invoke(dir) ?? TestPlatform.Create(dir, preferences: preferences, http: http);
         if (greetedToday)
             services.Preferences.SetString(WelcomeRules.LastGreetedDayKey, WelcomeRules.DayText(services.Clock.Now));
-        var stage = QuorvelApp.Create(services, packagedDataPath);
+        var stage = QuorvelApp.Create(services, packagedDataPath, userSchema: userSchema);
         var host = new HeadlessHost(stage, frameSeconds).Start();
         return new TestApp(host, services, dir);
     }

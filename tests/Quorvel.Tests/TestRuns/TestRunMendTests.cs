@@ -98,6 +98,9 @@ public class TestRunMendTests
         Assert.Equal(LanguageController.Text("saveFailed"), AlertPopup.alertPopup.txtAlertPopup.Text);
 
         app.Answer(right: 3, wrong: 0);
+        // Once the question is done, the learner is told that progress is not being saved.
+        Assert.True(app.Wait(0.1).Game.confirmPopup.ActiveSelf);
+        app.Tap("ButtonYES");
         var entry = app.Game.ReviewItemAt(1);
         app.Host.Tap(entry.buttonBookmark);
         Assert.Equal("iconNotBookmark", entry.buttonBookmarkIcon.Sprite!.Name);
