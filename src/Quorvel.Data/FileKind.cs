@@ -18,18 +18,25 @@ public static partial class FileKind
     {
         if (!OperatingSystem.IsLinux())
             return File.Exists(path);
-        var buffer = new byte[256];
         try
         {
-            if (statx(AtCurrentFolder, path, 0, WantType, buffer) != 0)
-                return false;
+            return ModeOf(path) is { } mode && (mode & TypeMask) == Regular;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             // A C library without statx: a length of 0 is what the special files show, and an empty file is of no use either.
             return File.Exists(path) && new FileInfo(path).Length > 0;
         }
-        return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) == Regular;
+    }
+
+    /// <summary>The file type and permission bits of what a path finally names, or null when there is nothing there.</summary>
+    /// <exception cref="DllNotFoundException">The C library has no statx.</exception>
+    internal static uint? ModeOf(string path)
+    {
+        var buffer = new byte[256];
+        if (statx(AtCurrentFolder, path, 0, WantType, buffer) != 0)
+            return null;
+        return BitConverter.ToUInt16(buffer, ModeOffset);
     }
 
     /// <summary>The whole file, when it is a regular file of at most <paramref name="maxBytes"/> bytes; a file that grows while read counts too.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Quorvel.Data;
 
 /// <summary>
@@ -37,47 +35,15 @@ internal static class UserFileKind
         };
     }
 
-    // The C library by its run-time name first: "libc" alone finds only the development link, absent on most machines.
-    [DllImport("libc.so.6", EntryPoint = "stat", SetLastError = true)]
-    static extern int StatGlibc([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
-
-    [DllImport("libc", EntryPoint = "stat", SetLastError = true)]
-    static extern int StatLibc([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
-
-    static int Stat(string path, byte[] buffer)
-    {
-        try
-        {
-            return StatGlibc(path, buffer);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return StatLibc(path, buffer);
-        }
-    }
-
-    /// <summary>The st_mode of the file a path finally names, or null when it cannot be read here.</summary>
     static uint? ModeOf(string path)
     {
-        // st_mode sits after st_dev, st_ino and (on x86-64) st_nlink.
-        int offset = RuntimeInformation.ProcessArchitecture switch
-        {
-            Architecture.X64 => 24,
-            Architecture.Arm64 => 16,
-            _ => -1,
-        };
-        if (offset < 0)
-            return null;
-        var buffer = new byte[512];
         try
         {
-            if (Stat(path, buffer) != 0)
-                return null;
+            return FileKind.ModeOf(path);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
-        return BitConverter.ToUInt32(buffer, offset);
     }
 }
