@@ -65,10 +65,10 @@ public static class SceneLayout
                 TranslatePopupLayout.Build(game, new TranslatePopup(), language),
                 RatePopupLayout.Build(game, new RatePopup(), language),
                 WelcomePopupLayout.Build(game, new WelcomePopup()),
-                PopupLayout.Confirm(game, new ConfirmPopup(), language),
+                ConfirmPopupLayout.Build(game, new ConfirmPopup(), language),
                 TheoryViewLayout.Build(new TheoryView()),
-                PopupLayout.Loading(game),
-                PopupLayout.Alert(game, new AlertPopup()),
+                LoadingPopupLayout.Build(game),
+                AlertPopupLayout.Build(game, new AlertPopup()),
                 InterstitialLayout.Build(new HouseInterstitialView(), language),
             ],
         };
