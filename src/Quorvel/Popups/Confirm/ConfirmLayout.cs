@@ -11,5 +11,11 @@ public sealed record ConfirmLayout(bool Yes, bool YesShowAd, bool No, string Tit
     public static readonly ConfirmLayout DeleteAllFavorites = new(true, false, true, "confirmTitleDeleteAllFavorites", false, null);
     public static readonly ConfirmLayout MaxFavorites = new(true, false, false, "alertMaxFavorites", false, null);
     public static readonly ConfirmLayout ViewAdToShowExplanation = new(false, true, true, "confirmTitleExplanation", true, "confirmContentExplanation");
+    /// <summary>A yes/no question with its message composed by the asker.</summary>
+    public static ConfirmLayout Question(string titleKey) => new(true, false, true, titleKey, false, null);
+
+    /// <summary>An acknowledgement: one "OK" button under a title and the asker's message.</summary>
+    public static ConfirmLayout Notice(string titleKey) => new(true, false, false, titleKey, false, null) { YesKey = "ok" };
+
     public static readonly ConfirmLayout ViewAdToUnlockLevel = new(false, true, true, "confirmTitleUnlock", true, "confirmContentUnlock");
 }

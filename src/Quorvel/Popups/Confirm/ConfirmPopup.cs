@@ -4,18 +4,14 @@ using Quorvel.Texts;
 namespace Quorvel.App;
 
 /// <summary>The one yes/no popup; its kind says how it looks and what YES does.</summary>
-public sealed class ConfirmPopup : Controller
+public sealed class ConfirmPopup : Controller, IPopup
 {
     public static ConfirmPopup confirmPopup = null!;
 
-    /// <summary>Every kind the app asks, with its look and its YES action (run after the popup closed).</summary>
-    private static readonly Dictionary<string, (ConfirmLayout Layout, Action Yes)> Kinds = new()
-    {
-        [ConfirmKinds.Update] = (ConfirmLayout.Update, AppPlatform.OpenStorePage),
-        [ConfirmKinds.ExitTest] = (ConfirmLayout.Exit, () => UIScreenController.uIScreenController.ConfirmButtonBackClick_TestScreen()),
-        [ConfirmKinds.DeleteAllFavorites] = (ConfirmLayout.DeleteAllFavorites, () => GameController.gameController.DeleteAllFavorite()),
-        [ConfirmKinds.MaxFavorites] = (ConfirmLayout.MaxFavorites, () => { }),
-    };
+    private readonly Dictionary<string, ConfirmKind> kinds = ConfirmKinds.Table();
+
+    /// <summary>What YES does for the question now open.</summary>
+    private Action? yes;
 
     // Set by the layout; checked when the engine creates the popup.
 #nullable disable annotations
@@ -30,25 +26,31 @@ public sealed class ConfirmPopup : Controller
     }
 
     /// <summary>Opens the popup in the order every asker uses: show it, set its flag and kind, lay it out.</summary>
-    public static void Open(string kind)
-    {
-        var game = GameController.gameController;
-        game.confirmPopup.SetActive(true);
-        game.confirmPopupShowStatus = true;
-        confirmPopup.typeConfirmPopup = kind;
-        if (Kinds.TryGetValue(kind, out var known)) confirmPopup.Apply(known.Layout);
-    }
+    public static void Open(string kind) => confirmPopup.Show(kind, confirmPopup.kinds.GetValueOrDefault(kind)?.Yes);
 
-    /// <summary>Opens a kind defined by its asker, with a message composed there (a path, counts).</summary>
-    public static void Open(string kind, ConfirmLayout layout, string message, Action yes)
+    /// <summary>Opens a kind whose message is composed by its asker (a path, counts), with this opening's YES.</summary>
+    public static void Open(string kind, string message, Action? yes = null)
     {
-        Kinds[kind] = (layout, yes);
-        Open(kind);
+        confirmPopup.Show(kind, yes);
         var content = LanguageController.languageController.txtConfirmContent;
         if (content == null) return;
         content.Text = message;
         content.SetActive(message.Length > 0);
     }
+
+    private void Show(string kind, Action? onYes)
+    {
+        var game = GameController.gameController;
+        game.confirmPopup.SetActive(true);
+        game.confirmPopupShowStatus = true;
+        typeConfirmPopup = kind;
+        yes = onYes;
+        if (kinds.TryGetValue(kind, out var known)) Apply(known.Layout);
+    }
+
+    bool IPopup.IsOpen => GameController.gameController.confirmPopupShowStatus;
+
+    void IPopup.Close() => ClosePopupScreen();
 
     public void ClosePopupScreen()
     {
@@ -59,9 +61,9 @@ public sealed class ConfirmPopup : Controller
     /// <summary>An unknown kind does nothing and leaves the popup open; the kind is kept after use.</summary>
     public void ButtonYES()
     {
-        if (!Kinds.TryGetValue(typeConfirmPopup, out var kind)) return;
+        if (!kinds.ContainsKey(typeConfirmPopup)) return;
         ClosePopupScreen();
-        kind.Yes();
+        yes?.Invoke();
     }
 
     public void ButtonNO() => ClosePopupScreen();

@@ -6,7 +6,7 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Favorites;
 
 /// <summary>The sheet of topic chips that slides up over the favorites list, with its dimming.</summary>
-public sealed class FavoritesFilterPopup : Controller
+public sealed class FavoritesFilterPopup : Controller, IPopup
 {
     public static FavoritesFilterPopup favoritesFilterPopup = null!;
 
@@ -24,6 +24,10 @@ public sealed class FavoritesFilterPopup : Controller
         Wiring.Check(this, [WrapFilterContent, backgroundTransfarent]);
         favoritesFilterPopup = this;
     }
+
+    bool IPopup.IsOpen => GameController.gameController.favoriteFilterPopupShowStatus;
+
+    void IPopup.Close() => ShowHideFavoritesFilterPopup();
 
     public void ShowHideFavoritesFilterPopup()
     {

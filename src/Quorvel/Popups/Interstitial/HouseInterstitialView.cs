@@ -7,7 +7,7 @@ namespace Quorvel.Ads;
 /// The house network's full-screen ad: shown over everything while it is up, with a close button; the back key
 /// closes it before anything else.
 /// </summary>
-public sealed class HouseInterstitialView : Controller
+public sealed class HouseInterstitialView : Controller, IPopup
 {
     public static HouseInterstitialView houseInterstitialView = null!;
 
@@ -38,6 +38,10 @@ public sealed class HouseInterstitialView : Controller
 
     /// <summary>The close button and the back key: closes the ad and nothing else. False when none is up.</summary>
     public bool ButtonClose() => house?.CloseInterstitial() ?? false;
+
+    bool IPopup.IsOpen => Showing;
+
+    void IPopup.Close() => ButtonClose();
 
     public void ClickInterstitial() => house?.ClickInterstitial();
 

@@ -10,12 +10,6 @@ namespace Quorvel.App;
 /// </summary>
 public sealed class ProgressNotice : Controller
 {
-    public const string NotSavedKind = "ConfirmProgressNotSaved";
-    public const string RepairedKind = "ConfirmProgressRepaired";
-
-    private static readonly ConfirmLayout NotSavedLayout = new(true, false, false, "progressNotSavedTitle", false, null) { YesKey = "ok" };
-    private static readonly ConfirmLayout RepairedLayout = new(true, false, false, "progressRepairedTitle", false, null) { YesKey = "ok" };
-
 #nullable disable annotations
     public Node wrapProgressNotice, wrapScreen;
     public Label txtProgressNotice;
@@ -46,14 +40,14 @@ public sealed class ProgressNotice : Controller
         {
             told = true;
             AppPlatform.Log("Told the learner: " + text);
-            ConfirmPopup.Open(NotSavedKind, NotSavedLayout, text, () => { });
+            ConfirmPopup.Open(ConfirmKinds.ProgressNotSaved, text);
             return;
         }
         if (health.TakeUntoldDamage() is { } report)
         {
             var repaired = ProgressTexts.Repaired(report);
             AppPlatform.Log("Told the learner: " + repaired);
-            ConfirmPopup.Open(RepairedKind, RepairedLayout, repaired, () => { });
+            ConfirmPopup.Open(ConfirmKinds.ProgressRepaired, repaired);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Quorvel.Services;
 /// The rating prompt on screen: draws the prompt's state (open, never button, stars, rate-now, the hand) each
 /// time it changes, and runs the pointing hand while it is open.
 /// </summary>
-public sealed class RatePopup : Controller
+public sealed class RatePopup : Controller, IPopup
 {
     public static RatePopup ratePopup = null!;
 
@@ -50,6 +50,10 @@ public sealed class RatePopup : Controller
 
     /// <summary>Also the back key while the prompt is open.</summary>
     public void ButtonNotNow() => prompt.ButtonNotNow();
+
+    bool IPopup.IsOpen => GameController.gameController.ratePopupShowStatus;
+
+    void IPopup.Close() => ButtonNotNow();
 
     public void ButtonNever() => prompt.ButtonNever();
 

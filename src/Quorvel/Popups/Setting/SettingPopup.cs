@@ -10,7 +10,7 @@ namespace Quorvel.Services;
 /// The settings popup: the sound and quick-result switches, more apps, rate, share and feedback, and the about
 /// text with the app's version. Both switches are stored at once and read where they act.
 /// </summary>
-public sealed class SettingPopup : Controller
+public sealed class SettingPopup : Controller, IPopup
 {
     public static SettingPopup settingPopup = null!;
 
@@ -48,6 +48,11 @@ public sealed class SettingPopup : Controller
 
     /// <summary>The version line under the about text, e.g. "Version 1.0.0".</summary>
     public static string VersionLine(string label, string version) => label.Length == 0 ? version : label + " " + version;
+
+    // The header's settings button opens and closes the popup, and keeps its flag.
+    bool IPopup.IsOpen => Header.header.buttonSettingStatus;
+
+    void IPopup.Close() => Header.header.ButtonSettingClick();
 
     public void UpdateSoundButton_Setting() => ShowSwitch(buttonSoundIcon, SettingSwitches.settingSoundOnOff);
 

@@ -11,7 +11,7 @@ namespace Quorvel.Statistics;
 /// The statistics view: a full-window popup over the main screen that slides in from the right. It shows the
 /// figures it is given; <see cref="GameController.ShowHideStatisticsPopup"/> computes them at each opening.
 /// </summary>
-public sealed class StatisticsPopup : Controller
+public sealed class StatisticsPopup : Controller, IPopup
 {
     public static StatisticsPopup statisticsPopup = null!;
 
@@ -36,6 +36,10 @@ public sealed class StatisticsPopup : Controller
         Wiring.Check(game, [game.wrapStatisticsLevel, game.wrapStatisticsTopic, game.statisticsLevelItemTemplate, game.statisticsTopicItemTemplate]);
         statisticsPopup = this;
     }
+
+    bool IPopup.IsOpen => GameController.gameController.statisticsPopupShowStatus;
+
+    void IPopup.Close() => ButtonCloseStatisticsPopup();
 
     public void ButtonCloseStatisticsPopup() => GameController.gameController.ShowHideStatisticsPopup();
 

@@ -4,7 +4,7 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Theory;
 
 /// <summary>The theory list that slides in from the left, with its search over the topics that have a page.</summary>
-public sealed class TheoryPopup : Controller
+public sealed class TheoryPopup : Controller, IPopup
 {
     public static TheoryPopup theoryPopup = null!;
 
@@ -44,6 +44,10 @@ public sealed class TheoryPopup : Controller
         if (searchInputField.Text.Length > 0) ButtonClearSearch();
         else searchInputField.Focus();
     }
+
+    bool IPopup.IsOpen => GameController.gameController.theoryPopupShowStatus;
+
+    void IPopup.Close() => ButtonCloseTheoryPopup();
 
     public void ButtonCloseTheoryPopup()
     {

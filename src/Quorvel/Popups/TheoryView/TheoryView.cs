@@ -8,7 +8,7 @@ namespace Quorvel.Theory;
 /// The in-app page view: one HTML page over the whole app with a bar and its back button. Web links go to the
 /// desktop's browser, in-page links scroll, every other link is refused. Nothing is reported back to the app.
 /// </summary>
-public sealed class TheoryView : Controller
+public sealed class TheoryView : Controller, IPopup
 {
     public static TheoryView theoryView = null!;
 
@@ -43,6 +43,10 @@ public sealed class TheoryView : Controller
         pageView.ScrollToTop();
         pageView.Focus();
     }
+
+    bool IPopup.IsOpen => viewShowStatus;
+
+    void IPopup.Close() => ButtonClose();
 
     public void ButtonClose()
     {

@@ -11,7 +11,7 @@ namespace Quorvel.Texts;
 /// A text beside its machine translation and the list of target languages. Only the answer to the latest
 /// request of the current opening is shown; the chosen language is remembered.
 /// </summary>
-public sealed class TranslatePopup : Controller
+public sealed class TranslatePopup : Controller, IPopup
 {
     public static TranslatePopup translatePopup = null!;
 
@@ -128,6 +128,10 @@ public sealed class TranslatePopup : Controller
         textTranslateOut.Text = LanguageController.Text("translateError");
         GameController.gameController.HideLoadingIcon(iconLoadingObject);
     }
+
+    bool IPopup.IsOpen => GameController.gameController.translatePopupShowStatus;
+
+    void IPopup.Close() => ShowHideTranslatePopup();
 
     /// <summary>Closes with the slide and the fade when open; when closed, shows it at once.</summary>
     public void ShowHideTranslatePopup()

@@ -1,3 +1,4 @@
+using Quorvel.Catalogue;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
 using Quorvel.Texts;
@@ -21,7 +22,19 @@ public sealed class MainScreen : ScreenController
         mainScreen = this;
     }
 
-    protected override void BecameActive() => OnLoadMainScreen();
+    protected override void BecameActive()
+    {
+        OnLoadMainScreen();
+        // Back on the root, the searches start empty.
+        ClearSearch(() => TopicScreen.topicScreen.ButtonClearSearch());
+        ClearSearch(() => Favorites.FavoritesScreen.favoritesScreen.ButtonClearSearch());
+    }
+
+    private static void ClearSearch(Action clear)
+    {
+        try { clear(); }
+        catch (Exception) { /* clearing a search is cosmetic; it must never block navigation */ }
+    }
 
     public override void ShowWithRebuild() => OnLoadMainScreen();
 
