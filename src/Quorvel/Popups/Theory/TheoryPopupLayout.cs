@@ -74,47 +74,9 @@ internal static class TheoryPopupLayout
                                 Size = (0, SearchBarHeight),
                                 Children =
                                 [
-                                    popup.searchInputField = language.Bind("searchTopics", new InputField("searchInputField")
-                                    {
-                                        Anchor = Anchor.Stretch,
-                                        OffsetMin = (Ui.Margin, 25),
-                                        OffsetMax = (-Ui.Margin, -35),
-                                        Color = Palette.Card,
-                                        CornerRadius = 55,
-                                        BorderColor = Palette.CardBorder,
-                                        BorderWidth = 3,
-                                        FontSize = 40,
-                                        TextColor = Palette.TextPrimary,
-                                        PlaceholderColor = Palette.TextMuted,
-                                        TextPadding = new Padding(55, 210, 0, 0),
-                                        CharacterLimit = 200,
-                                        OnChanged = _ => popup.InputTextToSearch(),
-                                        Children =
-                                        [
-                                            new Button("buttonSearch")
-                                            {
-                                                Anchor = Anchor.MiddleRight,
-                                                Position = (-62, 0),
-                                                Size = (96, 96),
-                                                CornerRadius = 48,
-                                                Color = Palette.GreenSoft,
-                                                OnClick = popup.ButtonSearch,
-                                                Children = [popup.iconButtonSearch = Ui.Icon("iconButtonSearch", "iconSearch", Palette.TextSecondary, 54)],
-                                            },
-                                            popup.iconLoadingObject = new Node("iconLoadingObject")
-                                            {
-                                                Anchor = Anchor.MiddleRight,
-                                                Position = (-150, 0),
-                                                Size = (64, 64),
-                                                Active = false,
-                                                Children =
-                                                [
-                                                    popup.iconLoadingTransform = new ImageView("iconLoadingTransform", Pictures.Get("iconLoading"))
-                                                        { Anchor = Anchor.Middle, Size = (54, 54), Color = Palette.Green },
-                                                ],
-                                            },
-                                        ],
-                                    }, static (field, text) => field.Placeholder = text),
+                                    popup.searchInputField = Ui.SearchBar(language, "searchTopics", Palette.GreenSoft, Palette.Green, popup.InputTextToSearch, popup.ButtonSearch,
+                                        out popup.iconButtonSearch, out popup.iconLoadingObject, out popup.iconLoadingTransform,
+                                        offsetMin: (Ui.Margin, 25), offsetMax: (-Ui.Margin, -35)),
                                 ],
                             },
                             new ScrollView("ListScrollView_Theory")

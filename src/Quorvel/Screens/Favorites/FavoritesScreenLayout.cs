@@ -144,48 +144,9 @@ internal static class FavoritesScreenLayout
                 OffsetMax = FavoritesScreen.SearchBoxBeside.Max,
                 Children =
                 [
-                    screen.searchInputField = language.Bind("searchFavorites", new InputField("searchInputField")
-                    {
-                        Anchor = Anchor.Stretch,
-                        OffsetMin = (0, 10),
-                        OffsetMax = (0, -10),
-                        Color = Palette.Card,
-                        CornerRadius = 65,
-                        BorderColor = Palette.CardBorder,
-                        BorderWidth = 3,
-                        FontSize = 40,
-                        TextColor = Palette.TextPrimary,
-                        PlaceholderColor = Palette.TextMuted,
-                        TextPadding = new Padding(44, 120, 0, 0),
-                        CharacterLimit = 200,
-                        OnChanged = _ => screen.InputTextToSearch(),
-                        Children =
-                        [
-                            new Button("buttonSearch")
-                            {
-                                Anchor = Anchor.MiddleRight,
-                                Position = (-60, 0),
-                                Size = (100, 100),
-                                CornerRadius = 50,
-                                Color = Palette.BlueSoft,
-                                OnClick = screen.ButtonSearch,
-                                Children = [screen.iconButtonSearch = Ui.Icon("iconButtonSearch", "iconSearch", Palette.TextSecondary, 54)],
-                            },
-                            screen.iconLoadingObject = new Node("iconLoadingObject")
-                            {
-                                // Over the search button: the search is quick, the wheel only flashes while it runs.
-                                Anchor = Anchor.MiddleRight,
-                                Position = (-60, 0),
-                                Size = (100, 100),
-                                Active = false,
-                                Children =
-                                [
-                                    screen.iconLoadingTransform = new ImageView("iconLoadingTransform", Pictures.Get("iconLoading"))
-                                        { Anchor = Anchor.Middle, Size = (56, 56), Color = Palette.Blue },
-                                ],
-                            },
-                        ],
-                    }, static (field, text) => field.Placeholder = text),
+                    screen.searchInputField = Ui.SearchBar(language, "searchFavorites", Palette.BlueSoft, Palette.Blue, screen.InputTextToSearch, screen.ButtonSearch,
+                        out screen.iconButtonSearch, out screen.iconLoadingObject, out screen.iconLoadingTransform,
+                        offsetMin: (0, 10), offsetMax: (0, -10)),
                 ],
             },
             screen.clearAllButton = new Button("clearAllButton")

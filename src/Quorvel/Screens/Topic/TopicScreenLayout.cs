@@ -92,48 +92,10 @@ internal static class TopicScreenLayout
                     Size = (0, SearchBarHeight),
                     Children =
                     [
-                        screen.searchInputField = language.Bind("searchTopics", new InputField("searchInputField")
-                        {
-                            Anchor = Anchor.Stretch,
+                        screen.searchInputField = Ui.SearchBar(language, "searchTopics", Palette.BlueSoft, Palette.Blue, screen.InputTextToSearch, screen.ButtonSearch,
+                            out screen.iconButtonSearch, out screen.iconLoadingObject, out screen.iconLoadingTransform,
                             // Over the cards' column: the list's width less its margins.
-                            MaxWidth = Widths.CardList - 2 * Ui.Margin,
-                            OffsetMin = (Ui.Margin, 30),
-                            OffsetMax = (-Ui.Margin, -30),
-                            Color = Palette.Card,
-                            CornerRadius = 60,
-                            BorderColor = Palette.CardBorder,
-                            BorderWidth = 3,
-                            FontSize = 42,
-                            TextColor = Palette.TextPrimary,
-                            PlaceholderColor = Palette.TextMuted,
-                            TextPadding = new Padding(60, 230, 0, 0),
-                            CharacterLimit = 200,
-                            OnChanged = _ => screen.InputTextToSearch(),
-                            Children =
-                            [
-                                new Button("buttonSearch")
-                                {
-                                    Anchor = Anchor.MiddleRight,
-                                    Position = (-70, 0),
-                                    Size = (110, 110),
-                                    CornerRadius = 55,
-                                    Color = Palette.BlueSoft,
-                                    OnClick = screen.ButtonSearch,
-                                    Children = [screen.iconButtonSearch = Ui.Icon("iconButtonSearch", "iconSearch", Palette.TextSecondary, 60)],
-                                },
-                                screen.iconLoadingObject = new Node("iconLoadingObject")
-                                {
-                                    Anchor = Anchor.MiddleRight,
-                                    Position = (-170, 0),
-                                    Size = (70, 70),
-                                    Children =
-                                    [
-                                        screen.iconLoadingTransform = new ImageView("iconLoadingTransform", Pictures.Get("iconLoading"))
-                                            { Anchor = Anchor.Middle, Size = (60, 60), Color = Palette.Blue },
-                                    ],
-                                },
-                            ],
-                        }, static (field, text) => field.Placeholder = text),
+                            offsetMin: (Ui.Margin, 30), offsetMax: (-Ui.Margin, -30), maxWidth: Widths.CardList - 2 * Ui.Margin),
                     ],
                 },
             ],
