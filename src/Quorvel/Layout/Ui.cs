@@ -175,4 +175,15 @@ internal static class Ui
 
     /// <summary>A corner radius that draws as half the height: the ends are round whatever the height.</summary>
     public const float Pill = 1000;
+
+    /// <summary>The picture a search's results show under their line when nothing matched.</summary>
+    public static ImageView NoResults(float top, float size) => new("imageNoResults", Pictures.Get("avatarFalse2"))
+    {
+        Anchor = Anchor.Top,
+        Pivot = (0.5f, 1),
+        Position = (0, -top),
+        Size = (size, size),
+        PreserveAspect = true,
+        RaycastTarget = false,
+    };
 }

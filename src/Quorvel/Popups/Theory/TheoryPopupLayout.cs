@@ -94,15 +94,7 @@ internal static class TheoryPopupLayout
                                 Active = false,
                                 Children =
                                 [
-                                    popup.imageNoResults = new ImageView("imageNoResults", Pictures.Get("avatarFalse2"))
-                                    {
-                                        Anchor = Anchor.Top,
-                                        Pivot = (0.5f, 1),
-                                        Position = (0, -160),
-                                        Size = (320, 320),
-                                        PreserveAspect = true,
-                                        RaycastTarget = false,
-                                    },
+                                    popup.imageNoResults = Ui.NoResults(top: 160, size: 320),
                                     new ScrollView("ListScrollView_SearchTheory")
                                     {
                                         Anchor = Anchor.Stretch,

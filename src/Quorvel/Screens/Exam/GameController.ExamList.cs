@@ -1,7 +1,5 @@
 using System.Collections;
 using Quorvel.App;
-using Quorvel.Data;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
 using Quorvel.Texts;
@@ -16,45 +14,43 @@ public partial class GameController
     public Template<Button> buttonExamItemTemplate;
 #nullable restore annotations
 
-    public void LoadListExamItem()
-    {
-        DestroyListExamItem();
-        StartRoutine(ProcessLoadListExamItem());
-    }
+    public void LoadListExamItem() => StartTestList(ExamListKind());
 
     public void DestroyListExamItem() => DestroyChildren(wrapButtonExam);
 
-    /// <summary>Runs a frame after the old entries were destroyed, so child index i is entry i.</summary>
-    public IEnumerator ProcessLoadListExamItem()
-    {
-        yield return Wait.Seconds(0.001);
-        using var dataService = new DataService(DataPaths.ContentDatabaseName);
-        using var userService = new DataService(DataPaths.UserDatabaseName);
-        var exams = dataService.GetDataExamByTopicID(tempTopicID);
-        var examTotal = dataService.CountExamsByTopicID(tempTopicID);
-        listExamID.Clear();
-        var exerciseWord = LanguageController.Text("exercise");
-        for (var i = 0; i < exams.Count; i++)
-        {
-            var exam = exams[i];
-            var n = i + 1;
-            buttonExamItemTemplate.Instantiate(wrapButtonExam).LocalScale = (1, 1);
-            var item = ButtonExamItem.buttonExamItem;
-            item.buttonExamNumb = i;
-            item.buttonExamName = exerciseWord + " " + n;
-            item.buttonExamID = exam.ExamID;
-            item.txtButtonExamName.Text = item.buttonExamName;
-            item.txtButtonExamNumb.Text = n.ToString();
-            var count = n == examTotal ? dataService.CountExercisesByExamID(exam.ExamID) : countExercisesInExam;
-            item.txtButtonExamCount.Text = CountText.Of(count, "questions");
-            item.buttonExamStatus = exam.ExamStatus;
-            listExamID.Add(exam.ExamID);
+    public IEnumerator ProcessLoadListExamItem() => LoadTestList(ExamListKind());
 
-            item.ShowNotTaken();
-            var stored = ReadStored(() => userService.GetDataExamByExamID_UserDB(exam.ExamID), null,
-                $"Exam {exam.ExamID}: stored result not read");
-            if (stored != null) UpdateExamItem(i, exam.ExamID, stored.ExamCount, stored.ExamScore);
-        }
+    private TestListKind ExamListKind()
+    {
+        var examTotal = 0;
+        return new TestListKind("Exam", wrapButtonExam, listExamID)
+        {
+            Tests = (content, _) =>
+            {
+                examTotal = content.CountExamsByTopicID(tempTopicID);
+                return content.GetDataExamByTopicID(tempTopicID).Select(e => new ListedTest(e.ExamID, e.ExamStatus)).ToList();
+            },
+            AddEntry = (i, exam, name, content) =>
+            {
+                var n = i + 1;
+                buttonExamItemTemplate.Instantiate(wrapButtonExam).LocalScale = (1, 1);
+                var item = ButtonExamItem.buttonExamItem;
+                item.buttonExamNumb = i;
+                item.buttonExamName = name;
+                item.buttonExamID = exam.Id;
+                item.txtButtonExamName.Text = item.buttonExamName;
+                item.txtButtonExamNumb.Text = n.ToString();
+                var count = n == examTotal ? content.CountExercisesByExamID(exam.Id) : countExercisesInExam;
+                item.txtButtonExamCount.Text = CountText.Of(count, "questions");
+                item.buttonExamStatus = exam.Status;
+                item.ShowNotTaken();
+            },
+            StoredResult = (user, id) => user.GetDataExamByExamID_UserDB(id) is { } stored ? new ListedResult(stored.ExamCount, stored.ExamScore) : null,
+            ShowResult = (i, id, stored) =>
+            {
+                if (stored is { } result) UpdateExamItem(i, id, result.Count, result.Score);
+            },
+        };
     }
 
     /// <summary>Shows a stored result on the entry at child index <paramref name="examNumb"/>; the result step calls it too.</summary>

@@ -62,15 +62,7 @@ internal static class FavoritesScreenLayout
                     Active = false,
                     Children =
                     [
-                        screen.imageNoResults = new ImageView("imageNoResults", Pictures.Get("avatarFalse2"))
-                        {
-                            Anchor = Anchor.Top,
-                            Pivot = (0.5f, 1),
-                            Position = (0, -160),
-                            Size = (340, 340),
-                            PreserveAspect = true,
-                            RaycastTarget = false,
-                        },
+                        screen.imageNoResults = Ui.NoResults(top: 160, size: 340),
                         // The results take the pull as the list does: it rebuilds the list and hides them.
                         screen.searchScrollView = new ScrollView("ListScrollView_FavoritesSearchFilter")
                         {

@@ -215,7 +215,7 @@ public partial class GameController
     {
         var stored = InsertFavorite_Favoritescreen(favoritesID, favoritesNumb);
         if (!stored && !CheckFavoriteID(favoritesID) && myListFavorites.Find(f => f._ExerciseID == favoritesID) is { } copy)
-            stored = InsertFavorite(RowFromCopy(copy));
+            stored = InsertFavorite(copy.ToRow(GetDateTime()));
         var bookmarked = SettleFavorite(favoritesID, wanted: true, stored);
         if (!bookmarked) ShowAlertPopup(LanguageController.Text("saveFailed"));
         return bookmarked;
@@ -234,29 +234,4 @@ public partial class GameController
         if (settle.favoritesReLoadStatus) favoritesReLoadStatus = true;
         return settle.Bookmarked;
     }
-
-    private Table_Favorite_UserDB RowFromCopy(FavoriteEntity f) => new()
-    {
-        ExerciseID = f._ExerciseID,
-        ExerciseQuestion = f._ExerciseQuestion,
-        ExerciseImage = f._ExerciseImage,
-        ExerciseOption1 = f._ExerciseOption1,
-        ExerciseOption2 = f._ExerciseOption2,
-        ExerciseOption3 = f._ExerciseOption3,
-        ExerciseOption4 = f._ExerciseOption4,
-        ExerciseAnswer = f._ExerciseAnswer,
-        ExerciseRequirement = f._ExerciseRequirement,
-        ExerciseExplanation = f._ExerciseExplanation,
-        ExerciseStatus = 1,
-        ExamID = f._ExamID,
-        MixedID = f._MixedID,
-        TopicID = f._TopicID,
-        LevelID = f._LevelID,
-        ExamName = f._ExamName,
-        MixedName = f._MixedName,
-        TopicName = f._TopicName,
-        LevelName = f._LevelName,
-        ExercisePath = f._ExercisePath,
-        ExerciseDate = GetDateTime(),
-    };
 }

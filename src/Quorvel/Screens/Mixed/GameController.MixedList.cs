@@ -1,7 +1,5 @@
 using System.Collections;
 using Quorvel.App;
-using Quorvel.Data;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
 using Quorvel.Texts;
@@ -22,55 +20,54 @@ public partial class GameController
     /// </summary>
     private int mixedTotal = -1;
 
-    public void LoadMixedItem()
-    {
-        DestroyAllMixedItem();
-        StartRoutine(ProcessLoadMixedItem());
-    }
+    public void LoadMixedItem() => StartTestList(MixedListKind());
 
     public void DestroyAllMixedItem() => DestroyChildren(wrapButtonMixed);
 
-    /// <summary>Runs a frame after the old entries were destroyed, so child index i is entry i.</summary>
-    public IEnumerator ProcessLoadMixedItem()
+    public IEnumerator ProcessLoadMixedItem() => LoadTestList(MixedListKind());
+
+    private TestListKind MixedListKind()
     {
-        yield return Wait.Seconds(0.001);
-        using var dataService = new DataService(DataPaths.ContentDatabaseName);
-        using var userService = new DataService(DataPaths.UserDatabaseName);
-        var mixeds = dataService.GetDataMixedByLevelID(tempLevelID);
-        var total = dataService.CountMixedByLevelID(tempLevelID);
-        var exerciseWord = LanguageController.Text("exercise");
-        listMixedID.Clear();
-
-        currentMixedNumb = ReadStored(() => userService.CountMixedByLevelID_UserDB(tempLevelID), 0,
-            $"Level {tempLevelID}: stored mixed results not counted");
-
-        var listed = Math.Min(mixeds.Count, MixedList.EntryCount(total, currentMixedNumb));
-        mixedTotal = listed == total ? total : -1;
-        for (var i = 0; i < listed; i++)
+        var total = 0;
+        return new TestListKind("Mixed test", wrapButtonMixed, listMixedID)
         {
-            var mixed = mixeds[i];
-            var n = i + 1;
-            buttonMixedItemTemplate.Instantiate(wrapButtonMixed).LocalScale = (1, 1);
-            var item = ButtonMixedItem.buttonMixedItem;
-            item.txtButtonMixedNumb.Text = n.ToString();
-            item.buttonMixedNumb = i;
-            item.buttonMixedID = mixed.MixedID;
-            item.buttonMixedName = exerciseWord + " " + n;
-            item.txtButtonMixedName.Text = item.buttonMixedName;
-            item.buttonMixedStatus = mixed.MixedStatus;
-            listMixedID.Add(mixed.MixedID);
-            // Each test's own count: editions frozen earlier left short tests in the middle of a level, not only at its end.
-            item.txtButtonMixedCount.Text = CountText.Of(dataService.CountExercisesByMixedID(mixed.MixedID), "questions");
-
-            var stored = ReadStored(() => userService.GetDataMixedByMixedID_UserDB(mixed.MixedID), null,
-                $"Mixed test {mixed.MixedID}: stored result not read");
-            if (stored != null) UpdateMixedItem(i, mixed.MixedID, stored.MixedCount, stored.MixedScore);
-            else DefaultMixedItem(item);
-        }
-
-        UpdateMixedItemForNext(currentMixedNumb);
-        wrapButtonMixed.SizeDelta = (wrapButtonMixed.SizeDelta.X, MixedList.WrapHeight(currentMixedNumb, total));
-        ListScrollView_MixedScreen.NormalizedPosition = MixedList.ScrollPosition(currentMixedNumb);
+            Tests = (content, user) =>
+            {
+                var mixeds = content.GetDataMixedByLevelID(tempLevelID);
+                total = content.CountMixedByLevelID(tempLevelID);
+                currentMixedNumb = ReadStored(() => user.CountMixedByLevelID_UserDB(tempLevelID), 0,
+                    $"Level {tempLevelID}: stored mixed results not counted");
+                var listed = Math.Min(mixeds.Count, MixedList.EntryCount(total, currentMixedNumb));
+                mixedTotal = listed == total ? total : -1;
+                return mixeds.Take(listed).Select(m => new ListedTest(m.MixedID, m.MixedStatus)).ToList();
+            },
+            AddEntry = (i, mixed, name, content) =>
+            {
+                var n = i + 1;
+                buttonMixedItemTemplate.Instantiate(wrapButtonMixed).LocalScale = (1, 1);
+                var item = ButtonMixedItem.buttonMixedItem;
+                item.txtButtonMixedNumb.Text = n.ToString();
+                item.buttonMixedNumb = i;
+                item.buttonMixedID = mixed.Id;
+                item.buttonMixedName = name;
+                item.txtButtonMixedName.Text = item.buttonMixedName;
+                item.buttonMixedStatus = mixed.Status;
+                // Each test's own count: editions frozen earlier left short tests in the middle of a level, not only at its end.
+                item.txtButtonMixedCount.Text = CountText.Of(content.CountExercisesByMixedID(mixed.Id), "questions");
+            },
+            StoredResult = (user, id) => user.GetDataMixedByMixedID_UserDB(id) is { } stored ? new ListedResult(stored.MixedCount, stored.MixedScore) : null,
+            ShowResult = (i, id, stored) =>
+            {
+                if (stored is { } result) UpdateMixedItem(i, id, result.Count, result.Score);
+                else if (MixedEntry(i) is { } item) DefaultMixedItem(item);
+            },
+            Finish = _ =>
+            {
+                UpdateMixedItemForNext(currentMixedNumb);
+                wrapButtonMixed.SizeDelta = (wrapButtonMixed.SizeDelta.X, MixedList.WrapHeight(currentMixedNumb, total));
+                ListScrollView_MixedScreen.NormalizedPosition = MixedList.ScrollPosition(currentMixedNumb);
+            },
+        };
     }
 
     /// <summary>The taken look with the stored result, on the entry at child index <paramref name="mixedNumb"/>; the result step calls it too.</summary>

@@ -61,15 +61,7 @@ internal static class TopicScreenLayout
                     Active = false,
                     Children =
                     [
-                        screen.imageNoResults = new ImageView("imageNoResults", Pictures.Get("avatarFalse2"))
-                        {
-                            Anchor = Anchor.Top,
-                            Pivot = (0.5f, 1),
-                            Position = (0, -200),
-                            Size = (340, 340),
-                            PreserveAspect = true,
-                            RaycastTarget = false,
-                        },
+                        screen.imageNoResults = Ui.NoResults(top: 200, size: 340),
                         new ScrollView("ListScrollView_SearchTopic")
                         {
                             Anchor = Anchor.Stretch,
