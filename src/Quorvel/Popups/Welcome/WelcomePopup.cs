@@ -84,8 +84,7 @@ public sealed class WelcomePopup : Controller
         var game = GameController.gameController;
         if (!game.welcomePopupShowStatus) yield break;
         parked = false;
-        game.AnimationObjectMoveX(wrapWelcomePopup, HiddenXNow, (float)SlideSeconds);
-        yield return Wait.Seconds(SlideSeconds);
+        yield return Tween.MoveX(wrapWelcomePopup, HiddenXNow, (float)SlideSeconds);
         ParkHidden();
         game.welcomePopup.SetActive(false);
         game.welcomePopupShowStatus = false;
@@ -103,10 +102,8 @@ public sealed class WelcomePopup : Controller
         var restY = avatarBook.LocalPosition.Y;
         while (GameController.gameController.welcomePopupShowStatus)
         {
-            Tween.MoveY(avatarBook, restY + BobHeight, BobSeconds).SetEase(Ease.InOutQuad);
-            yield return Wait.Seconds(BobSeconds);
-            Tween.MoveY(avatarBook, restY, BobSeconds).SetEase(Ease.InOutQuad);
-            yield return Wait.Seconds(BobSeconds);
+            yield return Tween.MoveY(avatarBook, restY + BobHeight, BobSeconds).SetEase(Ease.InOutQuad);
+            yield return Tween.MoveY(avatarBook, restY, BobSeconds).SetEase(Ease.InOutQuad);
         }
     }
 }

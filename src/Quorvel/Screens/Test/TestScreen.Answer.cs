@@ -131,18 +131,16 @@ public sealed partial class TestScreen
     private IEnumerator MascotHop()
     {
         avatarBook.LocalScale = (0.6f, 0.6f);
-        yield return Until(Tween.Value(avatarBook, "pop", 0.6f, 1.12f, 0.18, s => avatarBook.LocalScale = (s, s)));
-        yield return Until(Tween.Value(avatarBook, "pop", 1.12f, 1f, 0.12, s => avatarBook.LocalScale = (s, s)));
+        yield return Tween.Value(avatarBook, "pop", 0.6f, 1.12f, 0.18, s => avatarBook.LocalScale = (s, s));
+        yield return Tween.Value(avatarBook, "pop", 1.12f, 1f, 0.12, s => avatarBook.LocalScale = (s, s));
     }
 
     private IEnumerator MascotWobble()
     {
         avatarBook.LocalScale = (1, 1);
         foreach (var angle in new[] { 8f, -6f, 3f, 0f })
-            yield return Until(Tween.Value(avatarBook, "wobble", avatarBook.RotationZ, angle, 0.08, a => avatarBook.RotationZ = a));
+            yield return Tween.Value(avatarBook, "wobble", avatarBook.RotationZ, angle, 0.08, a => avatarBook.RotationZ = a);
     }
-
-    private static WaitInstruction Until(TweenHandle tween) => Wait.Until(() => !tween.IsRunning);
 
     public void SetProcessBarCountTrue(float fillAmountTo, ImageView objectFillAmount)
     {

@@ -71,15 +71,13 @@ public sealed partial class TestScreen
         wrapMistakesCleared.Alpha = 0;
         yield return Wait.Seconds(0.6);
         Tween.Value(wrapMistakesCleared, "fade", 0, 1, 0.2, a => wrapMistakesCleared.Alpha = a);
-        var pop = Tween.Value(wrapMistakesCleared, "pop", 0.8f, 1.04f, 0.22, s => wrapMistakesCleared.LocalScale = (s, s));
-        yield return Wait.Until(() => !pop.IsRunning);
+        yield return Tween.Value(wrapMistakesCleared, "pop", 0.8f, 1.04f, 0.22, s => wrapMistakesCleared.LocalScale = (s, s));
         Tween.Value(wrapMistakesCleared, "pop", 1.04f, 1f, 0.12, s => wrapMistakesCleared.LocalScale = (s, s));
         if (!cleared) yield break;
         SoundController.soundcontroller.PlaySoundTrue();
         foreach (var angle in new[] { -10f, 8f, 0f })
         {
-            var tilt = Tween.Value(imageMistakesCleared, "wobble", imageMistakesCleared.RotationZ, angle, 0.1, a => imageMistakesCleared.RotationZ = a);
-            yield return Wait.Until(() => !tilt.IsRunning);
+            yield return Tween.Value(imageMistakesCleared, "wobble", imageMistakesCleared.RotationZ, angle, 0.1, a => imageMistakesCleared.RotationZ = a);
         }
     }
 

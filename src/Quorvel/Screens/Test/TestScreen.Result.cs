@@ -105,8 +105,7 @@ public sealed partial class TestScreen
         var from = band.Good ? 0.5f : 0.85f;
         avatarBook_Result.LocalScale = (from, from);
         var peak = band.Good ? 1.1f : 1f;
-        var up = Engine.Tweens.Tween.Value(avatarBook_Result, "pop", from, peak, band.Good ? 0.25 : 0.4, s => avatarBook_Result.LocalScale = (s, s));
-        yield return Wait.Until(() => !up.IsRunning);
+        yield return Engine.Tweens.Tween.Value(avatarBook_Result, "pop", from, peak, band.Good ? 0.25 : 0.4, s => avatarBook_Result.LocalScale = (s, s));
         if (band.Good)
             Engine.Tweens.Tween.Value(avatarBook_Result, "pop", peak, 1f, 0.15, s => avatarBook_Result.LocalScale = (s, s));
     }
