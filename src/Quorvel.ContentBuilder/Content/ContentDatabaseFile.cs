@@ -116,7 +116,4 @@ public sealed class ContentDatabaseFile : IDisposable
         ("Table_Exercise", "ExerciseID"), ("Table_Exercise", "ExamID"), ("Table_Exercise", "MixedID"),
         ("Table_Settings", "SettingID"),
     };
-
-    /// <summary>Rewrites the file compactly once it is built.</summary>
-    public void Vacuum() => _connection.Execute("VACUUM");
 }

@@ -34,13 +34,6 @@ public sealed partial class Stage
     /// <summary>True when a tap at the node's centre would reach it (or, inside a scroll view, when the view is reachable).</summary>
     public bool Reachable(Node node) => focus.Reachable(node);
 
-    /// <summary>Move the keyboard focus; the focused node is scrolled into view. False when nothing can take focus.</summary>
-    public bool MoveFocus(FocusMove move)
-    {
-        using var _ = Enter();
-        return focus.Move(move);
-    }
-
     // ------------------------------------------------------------ hit testing
 
     /// <summary>The topmost active node catching input at a canvas point (units, y down), or null.</summary>

@@ -244,13 +244,6 @@ public sealed partial class Stage : IStage
         layoutVersion = version;
     }
 
-    /// <summary>Lay out even when nothing is marked changed.</summary>
-    public void ForceLayout()
-    {
-        layoutVersion = -1;
-        EnsureLayout();
-    }
-
     internal EnterScope Enter()
     {
         var prev = current;

@@ -33,9 +33,6 @@ public sealed class InputState
         if (key == Key.Back) back = true;
     }
 
-    /// <summary>Mark the back key pressed from code (tests, a platform back gesture).</summary>
-    public void PressBack() => RecordKey(Key.Back, KeyModifiers.None);
-
     internal void EndFrame()
     {
         pressed.Clear();

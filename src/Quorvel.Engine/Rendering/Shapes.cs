@@ -95,26 +95,6 @@ public static class Shapes
         return b.Detach();
     }
 
-    /// <summary>A ring (stroke of a circle) drawn in the rect, for loading icons and progress rings.</summary>
-    public static void Ring(SKCanvas canvas, SKRect r, float thickness, SKColor color, float startDegrees = -90, float sweepDegrees = 360)
-    {
-        var p = Stroke(color, thickness);
-        p.StrokeCap = SKStrokeCap.Round;
-        var oval = SKRect.Inflate(r, -thickness / 2, -thickness / 2);
-        if (Math.Abs(sweepDegrees) >= 360)
-        {
-            canvas.DrawOval(oval, p);
-        }
-        else
-        {
-            using var b = new SKPathBuilder();
-            b.ArcTo(oval, startDegrees, sweepDegrees, true);
-            using var path = b.Detach();
-            canvas.DrawPath(path, p);
-        }
-        p.StrokeCap = SKStrokeCap.Butt;
-    }
-
     /// <summary>The keyboard focus ring around a widget: a halo, then the ring, both as the stage's theme shows them.</summary>
     internal static void FocusRing(SKCanvas canvas, SKRect rect, float cornerRadius, Hosting.Stage stage)
     {

@@ -40,11 +40,6 @@ public sealed class RoutineScheduler
             if (ReferenceEquals(r.Owner, owner)) r.Stop();
     }
 
-    public void StopAll()
-    {
-        foreach (var r in running.ToArray()) r.Stop();
-    }
-
     /// <summary>
     /// Seconds of frame time until some routine can go on: 0 when one waits for a frame, a condition, a task or a
     /// tween (those are looked at every frame), infinity when none runs. A host may sleep this long.

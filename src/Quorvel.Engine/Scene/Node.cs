@@ -196,10 +196,6 @@ public partial class Node : IEnumerable<Node>
         parent.MarkDirty();
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
-
     /// <summary>
     /// Find by path of names below this node ("a/b/c"); inactive nodes are found too. A segment that no child
     /// is named after but that is a number picks the child at that index ("list/0/txtName").

@@ -7,8 +7,6 @@ public static class Ease
 
     public static float OutQuad(float t) => 1 - (1 - t) * (1 - t);
 
-    public static float InQuad(float t) => t * t;
-
     public static float InOutQuad(float t) => t < 0.5f ? 2 * t * t : 1 - MathF.Pow(-2 * t + 2, 2) / 2;
 
     /// <summary>The one default easing of every tween (ease-out quad, as DOTween's default).</summary>

@@ -1,10 +1,5 @@
-using Quorvel.Ads;
-using Quorvel.Catalogue;
-using Quorvel.Services;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
-using Quorvel.Texts;
-using Quorvel.Theory;
 
 namespace Quorvel.App;
 
@@ -15,6 +10,9 @@ public sealed class UIScreenController : Controller
 
     public List<UIScreen> uiScreens = new();
     public Stack<string> stack_ScreensShowing = new();
+
+    /// <summary>The popups in the order the back key closes them; the layout registers them.</summary>
+    public PopupRegistry Popups { get; } = new();
 
     protected override int StartOrder => StartOrders.UIScreenController;
 
@@ -64,18 +62,6 @@ public sealed class UIScreenController : Controller
         if (screen.ShowsInterstitialFirst) AppPlatform.ShowAdFullScreen();
         if (ShowPopupLoadingScreen) screen.ShowWithRebuild();
         else screen.ShowWithoutRebuild();
-        // Back on the root, the searches start empty.
-        if (idScreen == ScreenIds.Main)
-        {
-            IgnoreErrors(() => TopicScreen.topicScreen.ButtonClearSearch());
-            IgnoreErrors(() => Favorites.FavoritesScreen.favoritesScreen.ButtonClearSearch());
-        }
-    }
-
-    private static void IgnoreErrors(Action action)
-    {
-        try { action(); }
-        catch (Exception) { /* clearing a search is cosmetic; it must never block navigation */ }
     }
 
     public void ShowBackScreen()
@@ -109,34 +95,11 @@ public sealed class UIScreenController : Controller
         ProcessShowScreen(TopScreen, !leavingViewer);
     }
 
-    // Closing for the popups whose own controllers do not handle the back key themselves.
-    private static void ClosePopup(Node popup, ref bool showStatus)
-    {
-        popup.SetActive(false);
-        showStatus = false;
-    }
-
-    public void DebugListScreen()
-    {
-        AppPlatform.Info("List Screen----------------------");
-        AppPlatform.Info(TopScreen);
-    }
-
     protected override void Update()
     {
         if (!Input.BackPressedThisFrame) return;
-        var game = GameController.gameController;
-        if (HouseInterstitialView.houseInterstitialView?.ButtonClose() == true) return;   // a full-screen ad takes the key first
-        // The page view covers everything, so it closes first and alone.
-        if (TheoryView.theoryView.viewShowStatus) TheoryView.theoryView.ButtonClose();
-        else if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
-        else if (game.confirmPopupShowStatus) ConfirmPopup.confirmPopup.ClosePopupScreen();
-        else if (game.theoryPopupShowStatus) TheoryPopup.theoryPopup.ButtonCloseTheoryPopup();
-        else if (game.statisticsPopupShowStatus) Statistics.StatisticsPopup.statisticsPopup.ButtonCloseStatisticsPopup();
-        else if (game.translatePopupShowStatus) TranslatePopup.translatePopup.ShowHideTranslatePopup();
-        else if (game.favoriteFilterPopupShowStatus) Favorites.FavoritesFilterPopup.favoritesFilterPopup.ShowHideFavoritesFilterPopup();
-        else if (game.ratePopupShowStatus) RatePopup.ratePopup.ButtonNotNow();
-        else if (TopScreen == ScreenIds.Main) AppPlatform.Quit();
+        if (Popups.CloseTopmost()) return;
+        if (TopScreen == ScreenIds.Main) AppPlatform.Quit();
         else Header.header.ButtonBackClick();
     }
 }

@@ -12,10 +12,6 @@ namespace Quorvel;
 // The settings popup's backup: export to the backups folder, and a restore from the newest file there, asked first.
 public partial class GameController
 {
-    private static ConfirmLayout Notice(string titleKey) => new(true, false, false, titleKey, false, null) { YesKey = "ok" };
-
-    private static readonly ConfirmLayout RestoreQuestion = new(true, false, true, "backupRestoreTitle", false, null);
-
     private static string DataFolder => AppPlatform.Services.Paths.PersistentDataFolder;
 
     public string BackupFolder => ProgressBackup.DefaultFolder(DataFolder);
@@ -33,13 +29,13 @@ public partial class GameController
         {
             var counts = ProgressBackup.Export(DataPaths.Current!, file, now, AppPlatform.Services.VersionText);
             AppPlatform.Info($"Progress exported to {file}");
-            ConfirmPopup.Open(BackupConfirmKinds.Saved, Notice("backupSavedTitle"),
-                StatisticsPopup.Format("backupSavedText", counts.Phrases().Scores, counts.Phrases().Favorites, counts.Phrases().Answers, file), () => { });
+            ConfirmPopup.Open(ConfirmKinds.ProgressSaved,
+                StatisticsPopup.Format("backupSavedText", counts.Phrases().Scores, counts.Phrases().Favorites, counts.Phrases().Answers, file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException)
         {
             AppPlatform.Log($"Progress export to {file} failed: {e.Message}");
-            ConfirmPopup.Open(BackupConfirmKinds.Refused, Notice("backupFailedTitle"), FailureText(e, BackupFolder), () => { });
+            ConfirmPopup.Open(ConfirmKinds.BackupFailed, FailureText(e, BackupFolder));
         }
     }
 
@@ -50,7 +46,7 @@ public partial class GameController
         var file = ProgressBackup.NewestIn(BackupFolder);
         if (file == null)
         {
-            ConfirmPopup.Open(BackupConfirmKinds.Refused, Notice("backupNoneTitle"), StatisticsPopup.Format("backupNoneText", BackupFolder), () => { });
+            ConfirmPopup.Open(ConfirmKinds.NoBackup, StatisticsPopup.Format("backupNoneText", BackupFolder));
             return;
         }
         ProgressFile progress;
@@ -61,11 +57,11 @@ public partial class GameController
         catch (ProgressFileException e)
         {
             AppPlatform.Log(e.Message);
-            ConfirmPopup.Open(BackupConfirmKinds.Refused, Notice("backupRefusedTitle"), RefusalText(e.Problem, file), () => { });
+            ConfirmPopup.Open(ConfirmKinds.BackupRefused, RefusalText(e.Problem, file));
             return;
         }
         var counts = ProgressCounts.Of(progress);
-        ConfirmPopup.Open(BackupConfirmKinds.Restore, RestoreQuestion,
+        ConfirmPopup.Open(ConfirmKinds.RestoreProgress,
             StatisticsPopup.Format("backupRestoreText", file, progress.ExportedAt ?? "?", counts.Phrases().Scores, counts.Phrases().Favorites,
                 counts.Phrases().Answers)
                 + LeftOutText(progress),
@@ -97,7 +93,7 @@ public partial class GameController
         if (task.Exception?.InnerException is { } e)
         {
             AppPlatform.Log($"Progress import from {file} failed: {e.Message}");
-            ConfirmPopup.Open(BackupConfirmKinds.Refused, Notice("backupFailedTitle"), FailureText(e, DataFolder), () => { });
+            ConfirmPopup.Open(ConfirmKinds.BackupFailed, FailureText(e, DataFolder));
             yield break;
         }
         var added = task.Result;
@@ -105,9 +101,9 @@ public partial class GameController
         // Lists built before the merge would hide what it added.
         favoritesReLoadStatus = true;
         tempLevelIDChoosed = tempTopicIDChoosed = tempLevelMixedIDChoosed = tempExamIDChoosed = tempMixedIDChoosed = -1;
-        ConfirmPopup.Open(BackupConfirmKinds.Restored, Notice("backupRestoredTitle"),
+        ConfirmPopup.Open(ConfirmKinds.ProgressRestored,
             StatisticsPopup.Format("backupRestoredText", added.Phrases().Scores, added.Phrases().Favorites, added.Phrases().Answers)
-                + LeftOutText(progress), () => { });
+                + LeftOutText(progress));
     }
 
     private sealed class RestoreFraction

@@ -38,6 +38,32 @@ public sealed class FavoriteEntity(int _ExerciseID, string? _ExerciseQuestion, s
         r.ExerciseRequirement, r.ExerciseExplanation, true, r.ExamID, r.MixedID, r.TopicID, r.LevelID,
         r.ExamName, r.MixedName, r.TopicName, r.LevelName, r.ExercisePath, r.ExerciseDate);
 
+    /// <summary>The row that stores this favorite again, dated <paramref name="date"/>; status is stored as true.</summary>
+    public Table_Favorite_UserDB ToRow(string date) => new()
+    {
+        ExerciseID = _ExerciseID,
+        ExerciseQuestion = _ExerciseQuestion,
+        ExerciseImage = _ExerciseImage,
+        ExerciseOption1 = _ExerciseOption1,
+        ExerciseOption2 = _ExerciseOption2,
+        ExerciseOption3 = _ExerciseOption3,
+        ExerciseOption4 = _ExerciseOption4,
+        ExerciseAnswer = _ExerciseAnswer,
+        ExerciseRequirement = _ExerciseRequirement,
+        ExerciseExplanation = _ExerciseExplanation,
+        ExerciseStatus = 1,
+        ExamID = _ExamID,
+        MixedID = _MixedID,
+        TopicID = _TopicID,
+        LevelID = _LevelID,
+        ExamName = _ExamName,
+        MixedName = _MixedName,
+        TopicName = _TopicName,
+        LevelName = _LevelName,
+        ExercisePath = _ExercisePath,
+        ExerciseDate = date,
+    };
+
     /// <summary>The option texts in slot order; a slot without an option is null or empty.</summary>
     public string?[] Options => [_ExerciseOption1, _ExerciseOption2, _ExerciseOption3, _ExerciseOption4];
 }

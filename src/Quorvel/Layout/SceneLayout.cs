@@ -23,6 +23,21 @@ public static class SceneLayout
         var screens = new UIScreenController();
         var language = new LanguageController { languageXml = languageXmlPath };
         var header = new Header();
+        var setting = new SettingPopup();
+        var favoritesFilter = new FavoritesFilterPopup();
+        var theory = new TheoryPopup();
+        var statistics = new Statistics.StatisticsPopup();
+        var translate = new TranslatePopup();
+        var rate = new RatePopup();
+        var confirm = new ConfirmPopup();
+        var theoryView = new TheoryView();
+        var interstitial = new HouseInterstitialView();
+
+        // The back key closes the first open popup of this order, and only that one. The full-screen ad takes it
+        // first; the page view covers everything, so it comes next; the settings come before the rate popup they open.
+        // The greeting and the alert let the key through.
+        IPopup[] backOrder = [interstitial, theoryView, setting, confirm, theory, statistics, translate, favoritesFilter, rate];
+        foreach (var popup in backOrder) screens.Popups.Register(popup);
 
         // Controllers that belong to no single screen come first, on their own nodes; creation order is tree order,
         // and the start-up steps run ads, services, the hub, then navigation (StartOrders).
@@ -58,18 +73,18 @@ public static class SceneLayout
                 HeaderLayout.Build(header, language),
                 ProgressNoticeLayout.Build(game, new ProgressNotice()),
                 BannerLayout.Build(game, new HouseBannerView(), language),
-                SettingPopupLayout.Build(game, new SettingPopup(), language, AppPlatform.Services.VersionText),
-                FavoritesFilterPopupLayout.Build(game, new FavoritesFilterPopup(), language),
-                TheoryPopupLayout.Build(game, new TheoryPopup(), language),
-                StatisticsPopupLayout.Build(game, new Statistics.StatisticsPopup(), language),
-                TranslatePopupLayout.Build(game, new TranslatePopup(), language),
-                RatePopupLayout.Build(game, new RatePopup(), language),
+                SettingPopupLayout.Build(game, setting, language, AppPlatform.Services.VersionText),
+                FavoritesFilterPopupLayout.Build(game, favoritesFilter, language),
+                TheoryPopupLayout.Build(game, theory, language),
+                StatisticsPopupLayout.Build(game, statistics, language),
+                TranslatePopupLayout.Build(game, translate, language),
+                RatePopupLayout.Build(game, rate, language),
                 WelcomePopupLayout.Build(game, new WelcomePopup()),
-                PopupLayout.Confirm(game, new ConfirmPopup(), language),
-                TheoryViewLayout.Build(new TheoryView()),
-                PopupLayout.Loading(game),
-                PopupLayout.Alert(game, new AlertPopup()),
-                InterstitialLayout.Build(new HouseInterstitialView(), language),
+                ConfirmPopupLayout.Build(game, confirm, language),
+                TheoryViewLayout.Build(theoryView),
+                LoadingPopupLayout.Build(game),
+                AlertPopupLayout.Build(game, new AlertPopup()),
+                InterstitialLayout.Build(interstitial, language),
             ],
         };
     }

@@ -1,6 +1,7 @@
 using Quorvel.Art;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Text;
+using Quorvel.Texts;
 using SkiaSharp;
 
 namespace Quorvel.Layout;
@@ -117,5 +118,72 @@ internal static class Ui
         Active = false,
         Controllers = controller == null ? [] : [controller],
         Children = content,
+    };
+
+    /// <summary>
+    /// A list's search field: a pill with its placeholder, a round search button at its right end (it also clears what
+    /// was typed) in the list's accent, and a loading wheel over that button while a search runs, which is quick, so
+    /// the wheel only flashes. It fills its parent within the given offsets.
+    /// </summary>
+    public static InputField SearchBar(LanguageController language, string placeholderKey, SKColor buttonColor, SKColor wheelColor,
+        Action onChanged, Action onSearch, out ImageView searchIcon, out Node loading, out Node loadingIcon,
+        Vec2 offsetMin = default, Vec2 offsetMax = default, float maxWidth = 0)
+    {
+        const float ButtonSize = 100, ButtonX = -60;
+        searchIcon = Icon("iconButtonSearch", "iconSearch", Palette.TextSecondary, 54);
+        loadingIcon = new ImageView("iconLoadingTransform", Pictures.Get("iconLoading")) { Anchor = Anchor.Middle, Size = (56, 56), Color = wheelColor };
+        loading = new Node("iconLoadingObject")
+        {
+            Anchor = Anchor.MiddleRight,
+            Position = (ButtonX, 0),
+            Size = (ButtonSize, ButtonSize),
+            Active = false,
+            Children = [loadingIcon],
+        };
+        return language.Bind(placeholderKey, new InputField("searchInputField")
+        {
+            Anchor = Anchor.Stretch,
+            OffsetMin = offsetMin,
+            OffsetMax = offsetMax,
+            MaxWidth = maxWidth,
+            Color = Palette.Card,
+            CornerRadius = Pill,
+            BorderColor = Palette.CardBorder,
+            BorderWidth = 3,
+            FontSize = 40,
+            TextColor = Palette.TextPrimary,
+            PlaceholderColor = Palette.TextMuted,
+            TextPadding = new Padding(44, -ButtonX + ButtonSize / 2 + 10, 0, 0),
+            CharacterLimit = 200,
+            OnChanged = _ => onChanged(),
+            Children =
+            [
+                new Button("buttonSearch")
+                {
+                    Anchor = Anchor.MiddleRight,
+                    Position = (ButtonX, 0),
+                    Size = (ButtonSize, ButtonSize),
+                    CornerRadius = ButtonSize / 2,
+                    Color = buttonColor,
+                    OnClick = onSearch,
+                    Children = [searchIcon],
+                },
+                loading,
+            ],
+        }, static (field, text) => field.Placeholder = text);
+    }
+
+    /// <summary>A corner radius that draws as half the height: the ends are round whatever the height.</summary>
+    public const float Pill = 1000;
+
+    /// <summary>The picture a search's results show under their line when nothing matched.</summary>
+    public static ImageView NoResults(float top, float size) => new("imageNoResults", Pictures.Get("avatarFalse2"))
+    {
+        Anchor = Anchor.Top,
+        Pivot = (0.5f, 1),
+        Position = (0, -top),
+        Size = (size, size),
+        PreserveAspect = true,
+        RaycastTarget = false,
     };
 }

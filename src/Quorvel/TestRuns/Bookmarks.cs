@@ -28,31 +28,11 @@ public static class Bookmarks
             if (option._OptionID is >= 0 and < 4 && !string.IsNullOrEmpty(option._OptionName))
                 slots[option._OptionID] = option._OptionName;
         }
-        return new Table_Favorite_UserDB
-        {
-            ExerciseID = e._ExerciseID,
-            ExerciseQuestion = e._ExerciseQuestion,
-            ExerciseImage = e._ExerciseImage,
-            ExerciseOption1 = slots[0],
-            ExerciseOption2 = slots[1],
-            ExerciseOption3 = slots[2],
-            ExerciseOption4 = slots[3],
-            ExerciseAnswer = e._ExerciseAnswer,
-            ExerciseRequirement = e._ExerciseRequirement,
-            ExerciseExplanation = e._ExerciseExplanation,
-            // Stored as true whatever a caller passes; it is never read back.
-            ExerciseStatus = 1,
-            ExamID = place.tempExamID,
-            MixedID = place.tempMixedID,
-            TopicID = place.tempTopicID,
-            LevelID = place.tempLevelID,
-            ExamName = place.tempExamName,
-            MixedName = place.tempMixedName,
-            TopicName = place.tempTopicName,
-            LevelName = place.tempLevelName,
-            ExercisePath = exerciseText + " " + place.tempExamID.ToString(CultureInfo.InvariantCulture) + "/" + place.tempTopicName + "/" + place.tempLevelName,
-            ExerciseDate = GetDateTime(now),
-        };
+        var path = exerciseText + " " + place.tempExamID.ToString(CultureInfo.InvariantCulture) + "/" + place.tempTopicName + "/" + place.tempLevelName;
+        // The status is stored as true whatever is passed; it is never read back.
+        return new Favorites.FavoriteEntity(e._ExerciseID, e._ExerciseQuestion, e._ExerciseImage, slots[0], slots[1], slots[2], slots[3],
+            e._ExerciseAnswer, e._ExerciseRequirement, e._ExerciseExplanation, true, place.tempExamID, place.tempMixedID, place.tempTopicID,
+            place.tempLevelID, place.tempExamName, place.tempMixedName, place.tempTopicName, place.tempLevelName, path, null).ToRow(GetDateTime(now));
     }
 
     /// <summary>

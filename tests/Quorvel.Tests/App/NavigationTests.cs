@@ -115,22 +115,40 @@ public class NavigationTests
         Assert.True(app.Game.topicScreen.ActiveSelf);
     }
 
+    public static TheoryData<bool, bool, bool> HeaderChoices()
+    {
+        var rows = new TheoryData<bool, bool, bool>();
+        foreach (var back in new[] { false, true })
+            foreach (var theory in new[] { false, true })
+                foreach (var translate in new[] { false, true })
+                    rows.Add(back, theory, translate);
+        return rows;
+    }
+
     [Theory]
-    [InlineData(false, false, false, 60, -318)]
-    [InlineData(true, false, false, 190, -318)]
-    [InlineData(true, true, false, 190, -464)]
-    [InlineData(true, true, true, 190, -610)]
-    [InlineData(false, false, true, 60, -464)]
-    public void The_header_packs_its_visible_buttons_to_the_right_and_the_title_takes_the_room_left(
-        bool back, bool theory, bool translate, float titleLeft, float titleRight)
+    [MemberData(nameof(HeaderChoices))]
+    public void The_header_shows_the_chosen_buttons_in_order_inside_it_and_the_title_fills_the_room_between_without_overlap(
+        bool back, bool theory, bool translate)
     {
         using var app = TestApp.Start();
         var header = Header.header;
         header.Configure(back, theory, translate, title: "Title");
+        app.Wait(0.1);
         Assert.Equal((back, theory, translate), (header.buttonBack.ActiveSelf, header.buttonTheory.ActiveSelf, header.buttonTranslate.ActiveSelf));
-        Assert.Equal((titleLeft, titleRight), (header.txtTitle.OffsetMin.X, header.txtTitle.OffsetMax.X));
-        if (translate) Assert.Equal(-382, header.buttonTranslate.Position.X);
-        if (theory) Assert.Equal(translate ? -528 : -382, header.buttonTheory.Position.X);
         Assert.Equal("Title", app.Host.Text("txtName_Header"));
+
+        // Left to right: back, the title, then theory, translate, share and settings, each only when shown.
+        var shown = new[] { header.buttonBack, header.txtTitle, header.buttonTheory, header.buttonTranslate, header.buttonShare, header.buttonSetting }
+            .Where(node => node.ActiveSelf).Select(node => node.CanvasRect).ToList();
+        var bar = app.Host.Get("Header").CanvasRect;
+        Assert.All(shown, rect => Assert.True(bar.Contains(rect), $"{rect} is not inside the header {bar}"));
+        for (var i = 0; i + 1 < shown.Count; i++)
+            Assert.True(shown[i].Right <= shown[i + 1].Left, $"{shown[i]} overlaps or stands after {shown[i + 1]}");
+
+        // The title takes the room left: it starts near what stands before it and ends near what follows.
+        var title = shown.IndexOf(header.txtTitle.CanvasRect);
+        var before = title > 0 ? shown[title - 1].Right : bar.Left;
+        Assert.InRange(shown[title].Left - before, 0, 80);
+        Assert.InRange(shown[title + 1].Left - shown[title].Right, 0, 40);
     }
 }
