@@ -9,6 +9,6 @@ public static class Ease
 
     public static float InOutQuad(float t) => t < 0.5f ? 2 * t * t : 1 - MathF.Pow(-2 * t + 2, 2) / 2;
 
-    /// <summary>The one default easing of every tween (ease-out quad, as DOTween's default).</summary>
+    /// <summary>The one default easing of every tween: ease-out quad, quick to start and gentle to land.</summary>
     public static readonly Func<float, float> Default = OutQuad;
 }
