@@ -28,8 +28,8 @@ internal static class SyncRowLayout
                 VerticalLayout = new VerticalLayoutGroup { Spacing = 2 },
                 Children =
                 [
-                    language.Bind("syncFolder", new Label("txtSyncFolder") { Style = Ui.Title, FontSize = 42, MinHeight = 58, MaxLines = 2 }),
-                    row.txtSyncStatus = new Label("txtSyncStatus") { Style = Ui.Caption, FontSize = 31, MinHeight = 44, MaxLines = 2 },
+                    language.Bind("syncFolder", new Label("txtSyncFolder") { Style = Ui.Title, FontSize = 40, MinHeight = 56, ShrinkToFit = 0.7f }),
+                    row.txtSyncStatus = new Label("txtSyncStatus") { Style = Ui.Caption, FontSize = 31, MinHeight = 44, AutoHeight = true, MaxLines = 3 },
                 ],
             },
             row.buttonSyncOff = new Button("buttonSyncOff")
