@@ -93,8 +93,32 @@ public partial class DataService
                 favorites++;
             }
             answers = InsertAnswersIfAbsent_UserDB(file.Answers.Select(a => a.ToRow()));
+            answers += SettleAnswerClashes(file.Answers);
         });
         return new SyncMergeCounts(scores, favorites, answers);
+    }
+
+    /// <summary>
+    /// Two devices can record one answer (same exercise, run and time) with different choices, as two runs started
+    /// on the same clock do. Both keep the lower choice, so the history ends the same whichever file came first.
+    /// </summary>
+    int SettleAnswerClashes(List<AnswerEntry> incoming)
+    {
+        if (incoming.Count == 0) return 0;
+        var local = new Dictionary<(int, string, int, string), (long Id, int Chosen, int Correct)>();
+        foreach (var row in ReadAnswerHistory_UserDB())
+            local.TryAdd((row.ExerciseID, row.RunType, row.RunID, row.AnsweredAt), (row.Id, row.ChosenOption, row.Correct));
+        var changed = 0;
+        foreach (var a in incoming)
+        {
+            var correct = a.Correct ? 1 : 0;
+            if (!local.TryGetValue((a.ExerciseID, a.RunType, a.RunID, a.AnsweredAt), out var here)
+                || (a.ChosenOption, correct).CompareTo((here.Chosen, here.Correct)) >= 0) continue;
+            _connection.Execute("UPDATE Table_AnswerHistory_UserDB SET ChosenOption = ?, Correct = ? WHERE Id = ?", a.ChosenOption, correct, here.Id);
+            local[(a.ExerciseID, a.RunType, a.RunID, a.AnsweredAt)] = (here.Id, a.ChosenOption, correct);
+            changed++;
+        }
+        return changed;
     }
 
     /// <summary>Whether a change sorts after the last one this database knows for the favorite (a removal after an add at the same time).</summary>

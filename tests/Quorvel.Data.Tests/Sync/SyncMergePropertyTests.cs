@@ -43,12 +43,13 @@ public class SyncMergePropertyTests
     /// <summary>A few devices' files over one small set of exams and exercises, so keys collide often.</summary>
     static List<SyncProgressFile> RandomFiles(Random random)
     {
-        // One pool of answers: the same answer (same exercise, run and time) is the same wherever it travels.
+        // One pool of answers, where one answer (same exercise, run and time) may come with different choices from two
+        // devices that ran on the same clock.
         var pool = Enumerable.Range(0, 30).Select(_ => new AnswerEntry
         {
             ExerciseID = 1 + random.Next(6), RunType = random.Next(2) == 0 ? "topicTest" : "mixedTest", RunID = 100 + random.Next(2),
             ChosenOption = random.Next(4), Correct = random.Next(2) == 0, AnsweredAt = $"2026-01-0{1 + random.Next(3)} 10:00:0{random.Next(10)}",
-        }).GroupBy(a => (a.ExerciseID, a.RunType, a.RunID, a.AnsweredAt)).Select(g => g.First()).ToList();
+        }).ToList();
 
         var files = new List<SyncProgressFile>();
         var count = 2 + random.Next(4);
@@ -135,7 +136,8 @@ public class SyncMergePropertyTests
         result.Favorites = changes.Where(c => c.Removed == 0).Select(c => c.Entry!).ToList();
         result.RemovedFavorites = changes.Where(c => c.Removed == 1)
             .Select(c => new FavoriteTombstone { ExerciseID = c.Id, RemovedAt = c.At, Device = c.Device }).ToList();
-        result.Answers = files.SelectMany(f => f.Answers).GroupBy(a => (a.ExerciseID, a.RunType, a.RunID, a.AnsweredAt)).Select(g => g.First()).ToList();
+        result.Answers = files.SelectMany(f => f.Answers).GroupBy(a => (a.ExerciseID, a.RunType, a.RunID, a.AnsweredAt))
+            .Select(g => g.OrderBy(a => (a.ChosenOption, a.Correct)).First()).ToList();
         return Canonical(result);
     }
 
