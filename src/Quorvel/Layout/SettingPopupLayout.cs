@@ -42,8 +42,6 @@ internal static class SettingPopupLayout
                         toggle: popup.buttonQuickResultIcon = Toggle("buttonQuickResultIcon")),
                     Divider(),
                     AppearanceRowsLayout.Build(new AppearanceRows(), language),
-                    Divider(),
-                    Sync.SyncRowLayout.Build(new Sync.SyncRow(), language),
                     new Node("actions")
                     {
                         VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(8, 8, 26, 30), Spacing = 20 },
@@ -66,6 +64,7 @@ internal static class SettingPopupLayout
                                     language.Bind("backupImport", TileCaption()))),
                         ],
                     },
+                    Sync.SyncRowLayout.Build(new Sync.SyncRow(), language),
                     Divider(),
                     new Node("about")
                     {
