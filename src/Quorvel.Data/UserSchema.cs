@@ -30,6 +30,7 @@ public static class UserSchema
             UserSchemaStep.CreateIndex(2, "AnswerHistory_Time", History, "AnsweredAt")),
         // The mistakes read: last wrong answer per exercise and the right ones after it, from the index alone.
         UserSchemaStep.CreateIndex(3, "AnswerHistory_Outcome", History, "ExerciseID, Correct, AnsweredAt"),
+        SyncSchema.Step(4),
     ];
 
     /// <summary>

@@ -12,7 +12,7 @@ public class UserDatabaseSetupTests
         return c.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
     }
 
-    static readonly string[] UserTables = { "Table_AnswerHistory_UserDB", "Table_Exam_UserDB", "Table_Favorite_UserDB", "Table_Mixed_UserDB" };
+    static readonly string[] UserTables = { "Table_AnswerHistory_UserDB", "Table_Device_UserDB", "Table_Exam_UserDB", "Table_FavoriteMark_UserDB", "Table_Favorite_UserDB", "Table_Mixed_UserDB" };
 
     [Fact]
     public void A_fresh_install_gets_three_empty_tables_and_a_second_start_changes_nothing()

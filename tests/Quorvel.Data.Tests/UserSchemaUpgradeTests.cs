@@ -90,7 +90,7 @@ public class UserSchemaUpgradeTests
         using var f = new DataFolders();
         UserDatabaseSetup.ProcessUserDB(f.Location);
         DatabaseFile.Execute(f.UserPath, "ALTER TABLE Table_Exam_UserDB ADD COLUMN ExamNote varchar");
-        DatabaseFile.Execute(f.UserPath, "INSERT INTO Table_Exam_UserDB VALUES (3, 10, 9, 'mine')");
+        DatabaseFile.Execute(f.UserPath, "INSERT INTO Table_Exam_UserDB (ExamID, ExamCount, ExamScore, ExamNote) VALUES (3, 10, 9, 'mine')");
 
         UserDatabaseSetup.ProcessUserDB(new DataLocation(f.Persistent, f.Packaged, _ => { }));
         using (var s = f.Open(DataPaths.UserDatabaseName))

@@ -131,6 +131,7 @@ internal static class Bootstrap
         var files = new FileRequests(platform.Log);
         if (o.OpenPath is { } own)
             files.Open(own);
+        using var sync = Sync.SyncStart.For(o.SyncDirectory, platform, new Sync.SdlFolderChooser());
         return SdlWindowHost.Run(app.Stage, new WindowOptions
         {
             Activated = () =>
@@ -190,6 +191,7 @@ internal static class Bootstrap
         if (CreateAppOrTell(o, platform) is not { } app)
             return StartUpFailed;
         clock.Follow(app.Stage);
+        using var sync = Sync.SyncStart.For(o.SyncDirectory, platform, chooser: null);
         var (width, height) = o.Size ?? ((int)app.Stage.ReferenceSize.X, (int)app.Stage.ReferenceSize.Y);
         var host = new HeadlessHost(app.Stage, pixelWidth: width, pixelHeight: height) { ExtraState = app.DumpState };
         var runner = new ScriptRunner(host, o.OutputDirectory) { Requests = platform.Http as TrackedHttp };

@@ -23,6 +23,7 @@ internal sealed record BootstrapOptions
           --write-icon FILE [N] write the app icon as an N-pixel PNG (default 256) and exit
           --export-progress FILE  write every score, favorite and answer to FILE (JSON) and exit
           --import-progress FILE  merge a progress backup from FILE into this data folder and exit
+          --sync-dir DIR        sync progress through DIR (a folder a sync tool keeps), for this run
           --version             the version of the app
           --help                this text
           FILE                  window: open FILE (a window already running on this data folder is asked to)
@@ -42,6 +43,8 @@ internal sealed record BootstrapOptions
     public (int Width, int Height)? Size { get; init; }
     public string? ExportProgressPath { get; init; }
     public string? ImportProgressPath { get; init; }
+    /// <summary>The folder progress syncs through this run, over the one chosen in the settings.</summary>
+    public string? SyncDirectory { get; init; }
     public bool Help { get; init; }
 
     /// <summary>A file named on the command line, for the window to open; a full path.</summary>
@@ -83,6 +86,7 @@ internal sealed record BootstrapOptions
                 "--write-icon" => o with { IconPath = Value() },
                 "--export-progress" => o with { ExportProgressPath = Value() },
                 "--import-progress" => o with { ImportProgressPath = Value() },
+                "--sync-dir" => o with { SyncDirectory = Path.GetFullPath(Value()) },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 _ when !arg.StartsWith('-') && o.OpenPath == null => o with { OpenPath = Path.GetFullPath(arg) },

@@ -50,11 +50,7 @@ public static class ProgressBackup
             progress.MixedScores = user.GetAllMixeds_UserDB().OrderBy(m => m.MixedID)
                 .Select(m => new MixedScoreEntry { MixedID = m.MixedID, Count = m.MixedCount, Score = m.MixedScore, LevelID = m.LevelID }).ToList();
             progress.Favorites = user.GetAllFavoritesByID_UserDB();
-            progress.Answers = user.ReadAnswerHistory_UserDB().Select(a => new AnswerEntry
-            {
-                ExerciseID = a.ExerciseID, RunType = a.RunType, RunID = a.RunID, ChosenOption = a.ChosenOption,
-                Correct = a.Correct != 0, AnsweredAt = a.AnsweredAt,
-            }).ToList();
+            progress.Answers = user.ReadAnswerHistory_UserDB().Select(AnswerEntry.Of).ToList();
         }
 
         var full = Path.GetFullPath(file);
@@ -143,7 +139,7 @@ public static class ProgressBackup
                 var i = 0;
                 foreach (var favorite in favorites.EnumerateArray())
                 {
-                    if (favorite.ValueKind == JsonValueKind.Object && !FavoriteRows.Usable(favorite)) refusedFavorites.Add(i);
+                    if (favorite.ValueKind == JsonValueKind.Object && !FavoriteEntryCheck.Usable(favorite)) refusedFavorites.Add(i);
                     i++;
                 }
             }
@@ -198,11 +194,7 @@ public static class ProgressBackup
             foreach (var f in backup.Favorites)
                 if (user.InsertFavoriteIfAbsent_UserDB(f)) favorites++;
             progress?.Invoke(total == 0 ? 0 : before / total);
-            answers = user.InsertAnswersIfAbsent_UserDB(backup.Answers.Select(a => new Table_AnswerHistory_UserDB
-            {
-                ExerciseID = a.ExerciseID, RunType = a.RunType, RunID = a.RunID, ChosenOption = a.ChosenOption,
-                Correct = a.Correct ? 1 : 0, AnsweredAt = a.AnsweredAt,
-            }), seen => progress?.Invoke((before + seen) / total));
+            answers = user.InsertAnswersIfAbsent_UserDB(backup.Answers.Select(a => a.ToRow()), seen => progress?.Invoke((before + seen) / total));
         });
         progress?.Invoke(1);
         return new ProgressCounts(scores, favorites, answers);
@@ -211,28 +203,10 @@ public static class ProgressBackup
     /// <summary>Values no export writes mean the file was changed or cut: refused whole, with the first fault named.</summary>
     private static void Check(string file, ProgressFile p)
     {
-        for (var i = 0; i < p.ExamScores.Count; i++)
-        {
-            var e = p.ExamScores[i];
-            if (e.Count < 0 || e.Score < 0 || e.Score > e.Count) throw Damaged(file, $"exam score {i + 1} is {e.Score} of {e.Count}");
-        }
-        for (var i = 0; i < p.MixedScores.Count; i++)
-        {
-            var m = p.MixedScores[i];
-            if (m.Count < 0 || m.Score < 0 || m.Score > m.Count) throw Damaged(file, $"mixed test score {i + 1} is {m.Score} of {m.Count}");
-        }
+        if (ProgressEntries.Problem(p.ExamScores, p.MixedScores, p.Answers) is { } problem) throw Damaged(file, problem);
         for (var i = 0; i < p.Favorites.Count; i++)
         {
             if (p.Favorites[i] == null) throw Damaged(file, $"favorite {i + 1} is empty");
-        }
-        for (var i = 0; i < p.Answers.Count; i++)
-        {
-            var a = p.Answers[i];
-            if (a == null) throw Damaged(file, $"answer {i + 1} is empty");
-            if (string.IsNullOrEmpty(a.RunType) || a.RunType.Length > 40) throw Damaged(file, $"answer {i + 1} has no run type");
-            if (a.ChosenOption < 0) throw Damaged(file, $"answer {i + 1} has option {a.ChosenOption}");
-            if (!DateTime.TryParseExact(a.AnsweredAt, DataService.HistoryTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
-                throw Damaged(file, $"answer {i + 1} has the time '{a.AnsweredAt}'");
         }
     }
 

@@ -22,29 +22,3 @@ public sealed class ProgressFile
     /// <summary>Favorites of the file left out on reading: empty, without an id, in another layout, or with a text too long.</summary>
     [JsonIgnore] public int RefusedFavorites { get; set; }
 }
-
-public sealed class ExamScoreEntry
-{
-    [JsonRequired] public int ExamID { get; set; }
-    [JsonRequired] public int Count { get; set; }
-    [JsonRequired] public int Score { get; set; }
-}
-
-public sealed class MixedScoreEntry
-{
-    [JsonRequired] public int MixedID { get; set; }
-    [JsonRequired] public int Count { get; set; }
-    [JsonRequired] public int Score { get; set; }
-    [JsonRequired] public int LevelID { get; set; }
-}
-
-public sealed class AnswerEntry
-{
-    [JsonRequired] public int ExerciseID { get; set; }
-    [JsonRequired] public string RunType { get; set; } = "";
-    [JsonRequired] public int RunID { get; set; }
-    [JsonRequired] public int ChosenOption { get; set; }
-    [JsonRequired] public bool Correct { get; set; }
-    /// <summary>Local time, "yyyy-MM-dd HH:mm:ss".</summary>
-    [JsonRequired] public string AnsweredAt { get; set; } = "";
-}

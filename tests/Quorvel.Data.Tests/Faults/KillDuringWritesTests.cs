@@ -40,7 +40,7 @@ public class KillDuringWritesTests
         using (var last = FaultChildProcess.Start("startup", f, "99999"))
             Assert.Equal(0, last.WaitForExit());
         KillRounds.AssertWhole(f);
-        Assert.Equal(new[] { "Table_AnswerHistory_UserDB", "Table_Exam_UserDB", "Table_Favorite_UserDB", "Table_Mixed_UserDB" }, DatabaseFile.Tables(f.UserPath));
+        Assert.Equal(new[] { "Table_AnswerHistory_UserDB", "Table_Device_UserDB", "Table_Exam_UserDB", "Table_FavoriteMark_UserDB", "Table_Favorite_UserDB", "Table_Mixed_UserDB" }, DatabaseFile.Tables(f.UserPath));
         Assert.Empty(Directory.GetFiles(f.Persistent, ".Data.db.*.tmp"));
         Assert.Superset(committed.Keys.ToHashSet(), DatabaseFile.Exams(f.UserPath).Keys.ToHashSet());
     }

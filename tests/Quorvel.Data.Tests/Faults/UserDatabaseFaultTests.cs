@@ -7,7 +7,7 @@ namespace Quorvel.Data.Tests.Faults;
 /// <summary>A damaged, half-written or full user database at start and during a score write.</summary>
 public class UserDatabaseFaultTests
 {
-    static readonly string[] UserTables = { "Table_AnswerHistory_UserDB", "Table_Exam_UserDB", "Table_Favorite_UserDB", "Table_Mixed_UserDB" };
+    static readonly string[] UserTables = { "Table_AnswerHistory_UserDB", "Table_Device_UserDB", "Table_Exam_UserDB", "Table_FavoriteMark_UserDB", "Table_Favorite_UserDB", "Table_Mixed_UserDB" };
     static readonly DateTime Now = new(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using System.Text.Json;
 using Quorvel.Backup;
+using Quorvel.Data;
 using SkiaSharp;
 using Xunit;
 

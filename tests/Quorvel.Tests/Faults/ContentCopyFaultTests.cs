@@ -12,7 +12,7 @@ namespace Quorvel.Tests.Faults;
 [Collection(AppCollection.Name)]
 public class ContentCopyFaultTests
 {
-    static readonly string[] UserTables = { "Table_AnswerHistory_UserDB", "Table_Exam_UserDB", "Table_Favorite_UserDB", "Table_Mixed_UserDB" };
+    static readonly string[] UserTables = { "Table_AnswerHistory_UserDB", "Table_Device_UserDB", "Table_Exam_UserDB", "Table_FavoriteMark_UserDB", "Table_Favorite_UserDB", "Table_Mixed_UserDB" };
 
     static void Damage(string path, string fault)
     {

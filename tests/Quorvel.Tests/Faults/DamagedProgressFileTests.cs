@@ -24,7 +24,7 @@ public class DamagedProgressFileTests
         c.RunInTransaction(() =>
         {
             for (int id = 1; id <= 3000; id++)
-                c.Execute("INSERT INTO Table_Exam_UserDB VALUES (?, 10, ?)", id, id % 11);
+                c.Execute("INSERT INTO Table_Exam_UserDB (ExamID, ExamCount, ExamScore) VALUES (?, 10, ?)", id, id % 11);
             for (int id = 1; id <= 60; id++)
                 c.Execute("INSERT INTO Table_Favorite_UserDB (ExerciseID, ExerciseQuestion, ExerciseAnswer, ExerciseDate) VALUES (?, ?, 1, '10:00 - 01/01/2026')",
                     1000 + id, new string('q', 300));

@@ -70,14 +70,14 @@ public class SettingPopupTests
     {
         using var app = OpenSettings();
         var seen = new List<string>();
-        for (int i = 0; i < 17; i++)
+        for (int i = 0; i < 18; i++)
         {
             app.Host.Press(Key.Tab);
             seen.Add(app.Host.Stage.FocusedNode!.Name);
         }
         Assert.Equal(["buttonShare", "buttonSetting", "buttonSound", "buttonQuickResult", "buttonThemeLight", "buttonThemeDark",
             "buttonThemeSystem", "buttonTextSmaller", "buttonTextLarger", "buttonMoreGame", "buttonRateGame",
-            "buttonShareGame", "buttonFeedbackGame", "buttonExportProgress", "buttonImportProgress", "buttonShare", "buttonSetting"], seen);
+            "buttonShareGame", "buttonFeedbackGame", "buttonExportProgress", "buttonImportProgress", "buttonSyncFolder", "buttonShare", "buttonSetting"], seen);
 
         app.Host.Press(Key.Tab).Press(Key.Enter);
         Assert.Equal(0, app.Platform.Preferences.GetInt(SettingSwitches.settingSoundOnOff, -1));

@@ -64,6 +64,7 @@ internal static class SettingPopupLayout
                                     language.Bind("backupImport", TileCaption()))),
                         ],
                     },
+                    Sync.SyncRowLayout.Build(new Sync.SyncRow(), language),
                     Divider(),
                     new Node("about")
                     {

@@ -1,14 +1,13 @@
 using System.Text.Json;
-using Quorvel.Data;
 
-namespace Quorvel.Backup;
+namespace Quorvel.Data;
 
 /// <summary>
-/// Which favorites of a backup can be restored. An export writes every column under its own name; a row missing its
+/// Which favorites of a progress file (a backup or a sync file) can be stored. An export writes every column under its own name; a row missing its
 /// id, with a key the reader would not see (another case), or with a text longer than any exercise has would come
 /// back as a blank or endless card, so it is left out and counted.
 /// </summary>
-internal static class FavoriteRows
+public static class FavoriteEntryCheck
 {
     private static readonly Dictionary<string, int> TextLimits = new(StringComparer.Ordinal)
     {
