@@ -3,7 +3,7 @@ namespace Quorvel.Tests.Sync;
 /// <summary>Walks of the shipped course that leave progress behind: answers, a topic test's score, bookmarks set and cleared.</summary>
 internal static class SyncScripts
 {
-    const string OpenTest1 = "tap-text \"Elementary\"\nwait 0.5\ntap-text \"Present simple: -s, do / does and don’t / doesn’t\"\nwait 0.5\ntap-text \"Test 1\"\nwait 0.5\n";
+    const string OpenTest1 = "tap-text \"Elementary\"\nwait 0.5\ntap-text \"A1 · Present simple: -s, do / does and don’t / doesn’t\"\nwait 0.5\ntap-text \"Test 1\"\nwait 0.5\n";
     const string Bookmark = "tap buttonBookmark\nwait 0.3\n";
 
     static string Answer(string key, int count) => string.Concat(Enumerable.Repeat($"key {key}\nwait 0.1\nkey enter\nwait 0.3\n", count));

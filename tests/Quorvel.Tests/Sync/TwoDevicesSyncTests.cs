@@ -44,7 +44,9 @@ public class TwoDevicesSyncTests
         var (progressA, progressB) = (Progress(a), Progress(b));
         Assert.Equal(progressA, progressB);
         Assert.Equal("2", progressA.Favorites);
-        Assert.True(progressA.Answers >= 150_000 + 40, $"{progressA.Answers} answers");
+        // The two random runs start on the same clock and seed, so where they draw the same question at the same
+        // moment the two devices hold one answer; the other runs' thirty are all there.
+        Assert.True(progressA.Answers >= 150_000 + 30, $"{progressA.Answers} answers");
         // Test 1 was run last on the second device: its score stands on both.
         Assert.Matches($"^1:\\d+/10@[^,]+/{Device(b)}$", progressA.Scores);
         Assert.DoesNotContain(a.LogLines().Concat(b.LogLines()), l => l.Contains("skipped", StringComparison.Ordinal) || l.Contains("failed", StringComparison.Ordinal));
