@@ -40,10 +40,13 @@ public sealed class AccessibilityBridge : IDisposable
         this.stage = stage;
         this.log = log;
         AppName = appName;
-        builder = new SnapshotBuilder(stage, appName);
+        builder = new SnapshotBuilder(stage, appName, () => Hints);
     }
 
     public string AppName { get; }
+
+    /// <summary>The app's roles and names for nodes that do not give their own.</summary>
+    public IAccessibleHints? Hints { get; init; }
 
     /// <summary>True while a screen reader has accessibility turned on and the app is registered.</summary>
     public bool IsEnabled => enabled;

@@ -10,7 +10,7 @@ namespace Quorvel.Engine.Accessibility;
 /// objects, wrappers and decoration are read through, a button's texts make its name, and a page's laid-out
 /// blocks become headings, paragraphs, lists, tables and links. Runs on the main thread.
 /// </summary>
-internal sealed class SnapshotBuilder(Stage stage, string title)
+internal sealed class SnapshotBuilder(Stage stage, string title, Func<IAccessibleHints?> hints)
 {
     private static int lastId;
     private readonly Dictionary<(int View, int Index), int> blockIds = new();
@@ -68,13 +68,19 @@ internal sealed class SnapshotBuilder(Stage stage, string title)
         }
     }
 
-    internal static AccessibleRole RoleOf(Node node)
+    private AccessibleRole RoleOf(Node node)
     {
         if (node.Role != AccessibleRole.Auto) return node.Role;
+        if (hints()?.RoleOf(node) is { } hinted and not AccessibleRole.Auto) return hinted;
+        return DefaultRole(node);
+    }
+
+    internal static AccessibleRole DefaultRole(Node node)
+    {
         return node switch
         {
             HtmlPageView => AccessibleRole.Document,
-            HtmlView when node.Parent?.Parent is not HtmlPageView => AccessibleRole.Document,
+            HtmlView => AccessibleRole.Document,
             InputField => AccessibleRole.Entry,
             Button => AccessibleRole.Button,
             Label label when label.PlainText.Trim().Length > 0 => AccessibleRole.Label,
@@ -84,7 +90,7 @@ internal sealed class SnapshotBuilder(Stage stage, string title)
 
     private static bool IsLeaf(AccessibleRole role) => role is AccessibleRole.Button or AccessibleRole.ToggleButton
         or AccessibleRole.CheckBox or AccessibleRole.RadioButton or AccessibleRole.Label or AccessibleRole.Heading
-        or AccessibleRole.Paragraph or AccessibleRole.Entry or AccessibleRole.ProgressBar or AccessibleRole.Link
+        or AccessibleRole.Paragraph or AccessibleRole.ProgressBar or AccessibleRole.Link
         or AccessibleRole.Image or AccessibleRole.StatusBar;
 
     private AccessibleItem Make(Node node, AccessibleRole role, AccessibleItem parent, SKRect clip)
@@ -122,7 +128,7 @@ internal sealed class SnapshotBuilder(Stage stage, string title)
             Caret = caret,
             Value = role == AccessibleRole.ProgressBar && node is ImageView image ? (image.FillAmount * 100, 0, 100) : null,
             Action = ActionOf(node, role),
-            Live = node.LiveRegion,
+            Live = node.LiveRegion || hints()?.IsLive(node) == true,
             LabelledBy = node.LabelledBy is { } l && l.accessibleId > 0 ? l.accessibleId : 0,
             Node = node,
         };
@@ -147,10 +153,26 @@ internal sealed class SnapshotBuilder(Stage stage, string title)
         items[item.Id] = item;
     }
 
-    private static string NameOf(Node node, AccessibleRole role)
+    private string NameOf(Node node, AccessibleRole role)
     {
         if (node.AccessibleName is { } name) return name;
         if (node.LabelledBy is { } by) return TextOf(by);
+        var own = OwnName(node, role);
+        if (own.Length > 0) return own;
+        if (hints()?.NameOf(node) is { Length: > 0 } hinted) return hinted;
+        // A screen or popup without a title of its own goes by its first text.
+        return role is AccessibleRole.Page or AccessibleRole.Dialog or AccessibleRole.Window ? FirstText(node) : "";
+    }
+
+    private static string FirstText(Node node)
+    {
+        foreach (var n in node.Descendants())
+            if (n is Label { ActiveSelf: true } l && l.ActiveInHierarchy && l.PlainText.Trim() is { Length: > 0 } t) return t.ReplaceLineEndings(" ");
+        return "";
+    }
+
+    private static string OwnName(Node node, AccessibleRole role)
+    {
         return role switch
         {
             AccessibleRole.Entry => node is InputField f ? f.Placeholder : "",
