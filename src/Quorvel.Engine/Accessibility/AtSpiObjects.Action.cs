@@ -28,7 +28,7 @@ internal sealed partial class AtSpiObjects
             case "GetKeyBinding":
                 return ReplyString(context, "");
             case "DoAction":
-                if (ReadInt(context) != 0) return ReplyBool(context, false);
+                if (ReadInt(context) != 0 || !item.States.Has(AtSpiState.Enabled)) return ReplyBool(context, false);
                 bridge.Post(() => Perform(item));
                 return ReplyBool(context, true);
         }

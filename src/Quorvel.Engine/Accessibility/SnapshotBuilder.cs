@@ -65,6 +65,21 @@ internal sealed class SnapshotBuilder(Stage stage, string title, Func<IAccessibl
                 AddBlocks(html, item, clip);
             else if (!IsLeaf(role))
                 Collect(child, item, clip);
+            else
+                CollectControls(child, item, clip);
+        }
+    }
+
+    // Below a leaf (a card that is one button), only controls of their own are objects: a bookmark on the card.
+    private void CollectControls(Node node, AccessibleItem parent, SKRect clip)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveSelf || child.IsDestroyedNow || child.Alpha <= 0 || child.Role == AccessibleRole.None) continue;
+            if (child is Button or InputField || child.Focusable)
+                Make(child, RoleOf(child), parent, clip);
+            else
+                CollectControls(child, parent, clip);
         }
     }
 
@@ -122,7 +137,8 @@ internal sealed class SnapshotBuilder(Stage stage, string title, Func<IAccessibl
             Role = role,
             Name = NameOf(node, role),
             Description = node.AccessibleDescription ?? (node.DescribedBy is { } d ? TextOf(d) : ""),
-            Bounds = ToWindow(rect),
+            // What shows of a node cut by its scrolling parent: a magnifier follows that part.
+            Bounds = ToWindow(showing ? SKRect.Intersect(rect, clip) : rect),
             States = states,
             Text = text,
             Caret = caret,
@@ -138,7 +154,7 @@ internal sealed class SnapshotBuilder(Stage stage, string title, Func<IAccessibl
 
     private static string? ActionOf(Node node, AccessibleRole role) => node switch
     {
-        Button b when b.Interactable => "press",
+        Button => "press",
         InputField f when f.Focusable => "activate",
         HtmlPageView => null,
         _ when node.Focusable => "activate",
@@ -282,7 +298,7 @@ internal sealed class SnapshotBuilder(Stage stage, string title, Func<IAccessibl
                 Role = role,
                 Name = block.Text.Trim().ReplaceLineEndings(" "),
                 Text = block.Text,
-                Bounds = ToWindow(rect),
+                Bounds = ToWindow(Showing(rect, clip) ? SKRect.Intersect(rect, clip) : rect),
                 States = Basic(Showing(rect, clip)),
                 HeadingLevel = HeadingLevel(block.Kind),
                 Node = view,

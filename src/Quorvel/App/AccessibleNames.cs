@@ -57,6 +57,10 @@ internal sealed class AccessibleNames : IAccessibleHints
         if (IsFeedback(node)) return node.Find(FeedbackText)?.DisplayText;
         if (node.Name.StartsWith("star", StringComparison.Ordinal) && int.TryParse(node.Name.AsSpan(4), out int stars))
             return LanguageController.Text("accessStar").Replace("{0}", stars.ToString(System.Globalization.CultureInfo.CurrentCulture));
+        // The small translate buttons beside a question's texts, one per text.
+        if (node.Name.StartsWith("buttonTranslate", StringComparison.Ordinal)) return LanguageController.Text("translate");
+        // On a favorite's card the bookmark takes the question out of the favorites.
+        if (node.Name == "buttonBookmark" && node.Parent?.Name == "ButtonFavoritesItem") return LanguageController.Text("accessRemoveFavorite");
         return IconButtons.TryGetValue(node.Name, out var key) ? LanguageController.Text(key) : null;
     }
 
