@@ -144,8 +144,12 @@ def check_screen(app, label):
     bad_names, bad_places, interactive = [], [], 0
     for acc in nodes(frame):
         st = states(acc)
-        acts = acc.get_action_iface()
-        if acts is None and not st.contains(pyatspi.STATE_FOCUSABLE):
+        try:
+            acc.queryAction()
+            acts = True
+        except NotImplementedError:
+            acts = False
+        if not acts and not st.contains(pyatspi.STATE_FOCUSABLE):
             continue
         interactive += 1
         role = acc.getRole()

@@ -16,6 +16,8 @@ internal sealed class AccessibleNames : IAccessibleHints
     {
         ["buttonBack"] = "accessBack",
         ["buttonSetting"] = "accessSettings",
+        // The settings popup has no title bar; it goes by the button that opens it.
+        ["settingPopup"] = "accessSettings",
         ["buttonShare"] = "share",
         ["buttonTheory"] = "accessTheory",
         ["buttonTheory_Result"] = "accessTheory",
