@@ -135,6 +135,7 @@ internal static class TheoryPopupLayout
                     { Style = Ui.Title, FontSize = 42, MaxLines = 2, FlexibleWidth = 1, Size = (0, 120) },
                 Ui.Arrow(),
             ],
+            LabelledBy = item.txtButtonTheoryName,
         };
     }
 }

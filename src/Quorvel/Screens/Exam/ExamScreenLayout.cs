@@ -64,6 +64,8 @@ internal static class ExamScreenLayout
                     item.txtButtonExamScore = ScoreRing.Percent("txtButtonExamScore"),
                     item.iconStart = ScoreRing.Start("iconStart")),
             ],
+            LabelledBy = item.txtButtonExamName,
+            DescribedBy = item.txtButtonExamCount,
         };
     }
 

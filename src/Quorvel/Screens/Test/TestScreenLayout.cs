@@ -187,6 +187,7 @@ internal static class TestScreenLayout
                     { Style = Ui.Body, FontSize = 42, Color = ButtonChoiceItem.TextReset, AutoHeight = true, MinHeight = 70 },
                 translate,
             ],
+            LabelledBy = item.txtButtonChoiceName,
         };
         item.buttonChoiceText_Object = row;
         return row;
