@@ -44,13 +44,7 @@ internal sealed class TheoryList(GameController game)
         popup.listSearchResult.SetActive(true);
         popup.iconButtonSearch.Sprite = Pictures.Get("iconClose");
 
-        foreach (var topic in game.myListAllTopic)
-        {
-            if (topic._TopicTheory == null || !GameController.SearchMatches(q, topic._TopicName)) continue;
-            game.listTopicIDSearch.Add(topic._TopicID);
-            if (!game.listLevelIdInListTopicIDSearch.Contains(topic._LevelID))
-                game.listLevelIdInListTopicIDSearch.Add(topic._LevelID);
-        }
+        game.MatchTopics(q, pagesOnly: true);
 
         var r = 0;
         foreach (var levelID in game.listLevelIdInListTopicIDSearch)

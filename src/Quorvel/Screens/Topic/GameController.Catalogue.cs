@@ -24,6 +24,8 @@ public partial class GameController
 
     public int GetTopicNumbByTopicID(int topicID) => Catalogue.TopicIndex(topicID);
 
+    internal void MatchTopics(string query, bool pagesOnly) => Catalogue.Match(query, pagesOnly);
+
     public void ConfirmButtonLevelItem(bool showPopupLoading) =>
         UIScreenController.uIScreenController.ProcessShowScreen(ScreenIds.Topic, showPopupLoading);
 

@@ -101,4 +101,20 @@ internal sealed class TopicCatalogue(GameController game)
         var index = game.myListAllTopic.FindIndex(t => t._TopicID == topicID);
         return index < 0 ? 0 : index;
     }
+
+    /// <summary>
+    /// The topics whose name matches the query, in catalogue order, into the search lists, with the levels they
+    /// belong to in order of first match; with <paramref name="pagesOnly"/>, only topics with a theory page.
+    /// </summary>
+    public void Match(string query, bool pagesOnly)
+    {
+        foreach (var topic in game.myListAllTopic)
+        {
+            if (pagesOnly && topic._TopicTheory == null) continue;
+            if (!GameController.SearchMatches(query, topic._TopicName)) continue;
+            game.listTopicIDSearch.Add(topic._TopicID);
+            if (!game.listLevelIdInListTopicIDSearch.Contains(topic._LevelID))
+                game.listLevelIdInListTopicIDSearch.Add(topic._LevelID);
+        }
+    }
 }

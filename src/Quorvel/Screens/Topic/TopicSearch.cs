@@ -33,13 +33,7 @@ internal sealed class TopicSearch(GameController game)
         screen.listSearchResult.SetActive(true);
         screen.iconButtonSearch.Sprite = Pictures.Get("iconClose");
 
-        foreach (var topic in game.myListAllTopic)
-        {
-            if (!GameController.SearchMatches(q, topic._TopicName)) continue;
-            game.listTopicIDSearch.Add(topic._TopicID);
-            if (!game.listLevelIdInListTopicIDSearch.Contains(topic._LevelID))
-                game.listLevelIdInListTopicIDSearch.Add(topic._LevelID);
-        }
+        game.MatchTopics(q, pagesOnly: false);
         var k = game.listTopicIDSearch.Count;
 
         // Matches grouped by level in one pass, keeping catalogue order within each level.
