@@ -8,19 +8,19 @@ namespace Quorvel;
 public partial class GameController
 {
     /// <summary>Destroys every entry of a list, from a copy: off the stage an entry leaves its parent at once.</summary>
-    private static void DestroyChildren(Node container)
+    internal static void DestroyChildren(Node container)
     {
         foreach (var entry in container.Children.ToList())
             entry.Destroy();
     }
 
-    private static bool IsStoreFailure(Exception e) => e is DataStoreException or SQLite.SQLiteException or IOException or UnauthorizedAccessException;
+    internal static bool IsStoreFailure(Exception e) => e is DataStoreException or SQLite.SQLiteException or IOException or UnauthorizedAccessException;
 
     /// <summary>
     /// What <paramref name="read"/> returns, or <paramref name="fallback"/> when the progress store fails: the list
     /// then shows the entry as if nothing were stored, and the log says "<paramref name="what"/>: why".
     /// </summary>
-    private static T ReadStored<T>(Func<T> read, T fallback, string what)
+    internal static T ReadStored<T>(Func<T> read, T fallback, string what)
     {
         try
         {

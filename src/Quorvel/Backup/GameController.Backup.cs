@@ -1,133 +1,24 @@
-using System.Collections;
-using Quorvel.App;
 using Quorvel.Backup;
-using Quorvel.Data;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
-using Quorvel.Statistics;
-using Quorvel.Texts;
 
 namespace Quorvel;
 
-// The settings popup's backup: export to the backups folder, and a restore from the newest file there, asked first.
+// The settings popup's backup buttons; the backup and restore are BackupActions.
 public partial class GameController
 {
-    private static string DataFolder => AppPlatform.Services.Paths.PersistentDataFolder;
-
-    public string BackupFolder => ProgressBackup.DefaultFolder(DataFolder);
-
     /// <summary>Under the loading icon: how far a restore has come. Set by the layout.</summary>
     public Label txtLoadingProgress = null!;
     public Node wrapLoadingProgress = null!;
 
-    public void ExportProgress()
-    {
-        CloseSettingPopup();
-        var now = AppPlatform.Services.Clock.Now;
-        var file = ProgressBackup.DefaultFile(DataFolder, now);
-        try
-        {
-            var counts = ProgressBackup.Export(DataPaths.Current!, file, now, AppPlatform.Services.VersionText);
-            AppPlatform.Info($"Progress exported to {file}");
-            ConfirmPopup.Open(ConfirmKinds.ProgressSaved,
-                StatisticsPopup.Format("backupSavedText", counts.Phrases().Scores, counts.Phrases().Favorites, counts.Phrases().Answers, file));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SQLite.SQLiteException)
-        {
-            AppPlatform.Log($"Progress export to {file} failed: {e.Message}");
-            ConfirmPopup.Open(ConfirmKinds.BackupFailed, FailureText(e, BackupFolder));
-        }
-    }
+    private BackupActions? backup;
+    private BackupActions Backup => backup ??= new(this);
 
-    /// <summary>Reads and checks the newest backup first, so a bad file is refused before anything is asked.</summary>
-    public void ImportProgress()
-    {
-        CloseSettingPopup();
-        var file = ProgressBackup.NewestIn(BackupFolder);
-        if (file == null)
-        {
-            ConfirmPopup.Open(ConfirmKinds.NoBackup, StatisticsPopup.Format("backupNoneText", BackupFolder));
-            return;
-        }
-        ProgressFile progress;
-        try
-        {
-            progress = ProgressBackup.Read(file);
-        }
-        catch (ProgressFileException e)
-        {
-            AppPlatform.Log(e.Message);
-            ConfirmPopup.Open(ConfirmKinds.BackupRefused, RefusalText(e.Problem, file));
-            return;
-        }
-        var counts = ProgressCounts.Of(progress);
-        ConfirmPopup.Open(ConfirmKinds.RestoreProgress,
-            StatisticsPopup.Format("backupRestoreText", file, progress.ExportedAt ?? "?", counts.Phrases().Scores, counts.Phrases().Favorites,
-                counts.Phrases().Answers)
-                + LeftOutText(progress),
-            () => StartRoutine(RestoreProgress(file, progress)));
-    }
+    public string BackupFolder => BackupActions.Folder;
 
     /// <summary>The restore under way, for whoever must wait for it to end (a test).</summary>
-    public Task<ProgressCounts>? RestoreTask { get; private set; }
+    public Task<ProgressCounts>? RestoreTask => Backup.Task;
 
-    /// <summary>
-    /// The merge runs on its own thread, since a backup can hold a million answers; the loading popup shows how far
-    /// it has come, and the lists are rebuilt once it ends.
-    /// </summary>
-    private IEnumerator RestoreProgress(string file, ProgressFile progress)
-    {
-        var done = new RestoreFraction();
-        var location = DataPaths.Current!;
-        var task = RestoreTask = Task.Run(() => ProgressBackup.Merge(location, progress, f => done.Value = f));
-        ShowPopupLoading();
-        wrapLoadingProgress.SetActive(true);
-        while (!task.IsCompleted)
-        {
-            txtLoadingProgress.Text = StatisticsPopup.Format("backupRestoringText", (int)(done.Value * 100));
-            yield return Wait.Frame;
-        }
-        txtLoadingProgress.Text = "";
-        wrapLoadingProgress.SetActive(false);
-        HidePopupLoading();
-        if (task.Exception?.InnerException is { } e)
-        {
-            AppPlatform.Log($"Progress import from {file} failed: {e.Message}");
-            ConfirmPopup.Open(ConfirmKinds.BackupFailed, FailureText(e, DataFolder));
-            yield break;
-        }
-        var added = task.Result;
-        AppPlatform.Info($"Progress imported from {file}: {added.Describe(LanguageController.Text)}");
-        // Lists built before the merge would hide what it added.
-        favoritesReLoadStatus = true;
-        tempLevelIDChoosed = tempTopicIDChoosed = tempLevelMixedIDChoosed = tempExamIDChoosed = tempMixedIDChoosed = -1;
-        ConfirmPopup.Open(ConfirmKinds.ProgressRestored,
-            StatisticsPopup.Format("backupRestoredText", added.Phrases().Scores, added.Phrases().Favorites, added.Phrases().Answers)
-                + LeftOutText(progress));
-    }
+    public void ExportProgress() => Backup.Export();
 
-    private sealed class RestoreFraction
-    {
-        private double fraction;
-        public double Value { get => Volatile.Read(ref fraction); set => Volatile.Write(ref fraction, value); }
-    }
-
-    private static string LeftOutText(ProgressFile progress) =>
-        progress.RefusedFavorites > 0 ? " " + CountText.Of(progress.RefusedFavorites, "backupLeftOut") : "";
-
-    /// <summary>A full disk is named as such; any other failure says what the system said.</summary>
-    private static string FailureText(Exception e, string folder) =>
-        DiskFull.Is(e) ? StatisticsPopup.Format("backupDiskFullText", folder) : e.Message;
-
-    private static string RefusalText(ProgressFileProblem problem, string file) => problem switch
-    {
-        ProgressFileProblem.Newer => StatisticsPopup.Format("backupNewerText", file),
-        ProgressFileProblem.Damaged => StatisticsPopup.Format("backupDamagedText", file),
-        _ => StatisticsPopup.Format("backupUnreadableText", file),
-    };
-
-    private static void CloseSettingPopup()
-    {
-        if (Header.header.buttonSettingStatus) Header.header.ButtonSettingClick();
-    }
+    public void ImportProgress() => Backup.Import();
 }

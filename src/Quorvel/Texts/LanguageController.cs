@@ -3,7 +3,9 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Texts;
 
 /// <summary>
-/// Owns the text dictionaries and text lists for the whole run; fills the fixed labels when created.
+/// Owns the text dictionaries and text lists for the whole run. Every fixed text of the layout is a binding of a
+/// node to a key (<see cref="Bind(string, Label)"/>), filled when the controller is created and again by
+/// <see cref="RefreshTexts"/>; the named labels below are those bindings' nodes, kept for the code that writes them later.
 /// </summary>
 public sealed class LanguageController : Controller
 {
@@ -29,13 +31,16 @@ public sealed class LanguageController : Controller
     public string tempStr = "";
     public string tempAppName = "";
 
-    /// <summary>Texts of the layout beyond the fixed labels (section titles, placeholders), filled with them.</summary>
+    /// <summary>The layout's bindings, in the order the layout made them.</summary>
     public readonly List<(string key, Action<string> set)> layoutTexts = new();
 
     public void Bind(string key, Action<string> set) => layoutTexts.Add((key, set));
 
     /// <summary>A layout label whose text is the key's text; returns the label so the layout can place it inline.</summary>
     public Label Bind(string key, Label label) => Bind(key, label, static (l, text) => l.Text = text);
+
+    /// <summary>A layout label showing the key's text in capitals.</summary>
+    public Label BindUpper(string key, Label label) => Bind(key, label, static (l, text) => l.Text = text.ToUpperInvariant());
 
     /// <summary>A layout node with a text of a key (a placeholder, say); returns the node.</summary>
     public T Bind<T>(string key, T node, Action<T, string> set)
@@ -74,46 +79,14 @@ public sealed class LanguageController : Controller
         languageID = 0;
 
         tempAppName = languages.Count > 0 && languages[0].TryGetValue("appName", out var app) ? app : "";
-        SetLabel(txtName_Header, tempAppName);
-        Fill(txtRandomTest_HomeScreen, "testRandom");
-        Fill(txtRandomTestDescription_HomeScreen, "testRandomDescription");
-        Fill(txtFavorites_HomeScreen, "favorites");
-        Fill(txtFavoriteDescription_HomeScreen, "favoriteDescriptiton");
-        Fill(txtEmptyFavorites_FavoritesScreen, "emptyFavorites");
-        Fill(txtNext_TestScreen, "next");
-        Fill(txtPrev_TestScreen, "prev");
-        Fill(txtExplanation_TestScreen, "explanation");
-        Fill(txtCorrect_ResultScreen, "correct");
-        Fill(txtInCorrect_ResultScreen, "inCorrect");
-        Fill(txtReplay_ResultScreen, "replay");
-        Fill(txtNextExercise_ResultScreen, "nextExercise");
-        Fill(txtPullToRefresh_FavoriteScreen, "pullToRefresh");
-        Fill(txtRateUs, "rateUs");
-        Fill(txtShare, "share");
-        Fill(txtMore, "more");
-        Fill(txtAboutTitle, "about", upper: true);
-        Fill(txtAboutText, "info");
-        Fill(txtSendFeedback, "sendFeedback");
-        Fill(txtTranslate_TranslatePopup, "translate");
-        Fill(txtNo, "no");
-        Fill(txtYes, "yes", upper: true);
-        Fill(txtRate, "rate");
-        Fill(txtLater, "later");
-        Fill(txtNever, "never");
-        Fill(txtRateTitle, "rateTitle", upper: true);
-        Fill(txtRateContent, "rateMessage");
-        Fill(txtYesShowAd, "yesShowAd");
+        // Screens write the header's title; the app's name is only its first text.
+        if (txtName_Header != null) txtName_Header.Text = tempAppName;
+        RefreshTexts();
+    }
+
+    /// <summary>Puts each bound key's text of the language in use into its node; run again after the language changes.</summary>
+    public void RefreshTexts()
+    {
         foreach (var (key, set) in layoutTexts) set(Lookup(key));
-    }
-
-    private void Fill(Label? label, string key, bool upper = false)
-    {
-        tempStr = Lookup(key);
-        SetLabel(label, upper ? tempStr.ToUpperInvariant() : tempStr);
-    }
-
-    private static void SetLabel(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
     }
 }

@@ -60,10 +60,10 @@ public class AdsLayoutTests
     {
         using var app = TestApp.Start();
         Assert.IsType<NullAdNetwork>(AdsController.adsController.network);
-        Assert.Equal(new Vec2(0, 0), app.Game.wrapScreen.OffsetMin);
         Assert.False(app.Game.FooterBanner.ActiveSelf);
         Assert.False(app.Host.Get("AdsObject").ActiveSelf);
-        Assert.Equal(1920, app.Game.mainScreen.CanvasRect.Bottom, 0.5);   // canvas y runs down
+        // The screens reach the window's bottom edge (canvas y runs down).
+        Assert.Equal(app.Host.Stage.CanvasSize.Y, app.Game.mainScreen.CanvasRect.Bottom, 0.5);
     }
 
     [Fact]
@@ -79,8 +79,11 @@ public class AdsLayoutTests
         app.Tap("buttonAds");
         Assert.Equal(popup.txtUrl_Ads, Assert.Single(run.Opener.Opened));
 
-        Assert.Equal(new Vec2(0, AdsController.BannerHeight), app.Game.wrapScreen.OffsetMin);
+        // The banner sits at the bottom of the window and the screens end above it, so it covers none of them.
         Assert.True(app.Game.FooterBanner.ActiveSelf);
+        OnCanvas.AssertInside(app, app.Game.FooterBanner);
+        Assert.True(app.Game.FooterBanner.CanvasRect.Height > 0);
+        OnCanvas.AssertAbove(app.Game.mainScreen, app.Game.FooterBanner);
         app.Tap("imageBanner");
         Assert.Equal("https://apps.quorvel.test/red", run.Opener.Opened[^1]);
 

@@ -1,4 +1,5 @@
 using Quorvel.Data;
+using Quorvel.Favorites;
 using Quorvel.TestRuns;
 using Xunit;
 
@@ -18,6 +19,35 @@ public class ExerciseBuilderTests
         Assert.Equal(columns, e._ExerciseOption.Select(o => o._OptionID));
         Assert.Equal(columns.Select(c => stored[c]), e._ExerciseOption.Select(o => o._OptionName));
     }
+
+    [Theory]
+    [InlineData(new[] { "a", "b", "c", "d" }, 2, "Pick one.")]
+    [InlineData(new[] { "a", null, "c", "d" }, 3, null)]
+    [InlineData(new[] { null, "b", null, "d" }, 4, "")]
+    [InlineData(new[] { "a", "", "c", null }, 1, "Pick one.")]
+    public void A_favorites_copy_is_the_exercise_its_content_row_is(string?[] stored, int answer, string? requirement)
+    {
+        var row = Exercises.Row(5, stored, answer, requirement);
+        // The copy a bookmark keeps: the row's texts decoded once, as the favorites store writes them.
+        string? Plain(string? text) => ContentText.CustomDecode(text);
+        var favorite = FavoriteEntity.FromRow(new Table_Favorite_UserDB
+        {
+            ExerciseID = 5, ExerciseQuestion = Plain(row.ExerciseQuestion), ExerciseImage = Plain(row.ExerciseImage),
+            ExerciseOption1 = Plain(row.ExerciseOption1), ExerciseOption2 = Plain(row.ExerciseOption2),
+            ExerciseOption3 = Plain(row.ExerciseOption3), ExerciseOption4 = Plain(row.ExerciseOption4), ExerciseAnswer = answer,
+            ExerciseRequirement = Plain(row.ExerciseRequirement), ExerciseExplanation = Plain(row.ExerciseExplanation),
+        });
+
+        var fromContent = ExerciseBuilder.Build(row);
+        var fromFavorite = ExerciseBuilder.Build(favorite);
+
+        Assert.Equal(Described(fromContent), Described(fromFavorite));
+        Assert.True(fromFavorite._ExerciseBookmarked);
+    }
+
+    static string Described(ExerciseEntity e) => string.Join(" | ", e._ExerciseID, e._ExerciseQuestion, e._ExerciseImage,
+        e._ExerciseAnswer, e._ExerciseRequirement ?? "(absent)", e._ExerciseExplanation,
+        string.Join(",", e._ExerciseOption.Select(o => o._OptionID + "=" + o._OptionName)));
 
     [Fact]
     public void Every_text_is_decoded_and_an_absent_one_stays_absent()

@@ -16,12 +16,13 @@ public class SetLanguageTests
               <language><appName>Other</appName><no>nein</no></language>
             </texts>
             """);
-        var language = new LanguageController
-        {
-            languageXml = file,
-            txtName_Header = new Label(), txtYes = new Label(), txtAboutTitle = new Label(), txtRateTitle = new Label(),
-            txtNo = new Label(), txtLater = new Label { Text = "left from the layout" }, txtRate = new Label(),
-        };
+        var language = new LanguageController { languageXml = file, txtName_Header = new Label() };
+        language.txtYes = language.BindUpper("yes", new Label());
+        language.txtAboutTitle = language.BindUpper("about", new Label());
+        language.txtRateTitle = language.BindUpper("rateTitle", new Label());
+        language.txtNo = language.Bind("no", new Label());
+        language.txtLater = language.Bind("later", new Label { Text = "left from the layout" });
+        language.txtRate = language.Bind("rate", new Label());
         language.SetLanguage();
 
         Assert.Equal(2, language.languages.Count);
@@ -32,6 +33,31 @@ public class SetLanguageTests
             new[] { language.txtName_Header, language.txtYes, language.txtAboutTitle, language.txtRateTitle, language.txtNo, language.txtLater, language.txtRate }
                 .Select(l => l!.Text));
         Assert.Equal("", language.Lookup("absent"));
+        File.Delete(file);
+    }
+
+    [Fact]
+    public void Refreshing_after_a_change_of_language_puts_the_new_texts_into_every_bound_node()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, """
+            <texts>
+              <language><appName>Quorvel</appName><yes>yes</yes><no>no</no><theory>Theory</theory></language>
+              <language><appName>Quorvel</appName><yes>ja</yes><no>nein</no></language>
+            </texts>
+            """);
+        var language = new LanguageController { languageXml = file };
+        var yes = language.BindUpper("yes", new Label());
+        var no = language.Bind("no", new Label());
+        var theory = language.Bind("theory", new Label());
+        var placeholder = language.Bind("no", new InputField(), static (field, text) => field.Placeholder = text);
+        language.SetLanguage();
+        Assert.Equal(new[] { "YES", "no", "Theory", "no" }, new[] { yes.Text, no.Text, theory.Text, placeholder.Placeholder });
+
+        language.languageID = 1;
+        language.RefreshTexts();
+
+        Assert.Equal(new[] { "JA", "nein", "", "nein" }, new[] { yes.Text, no.Text, theory.Text, placeholder.Placeholder });
         File.Delete(file);
     }
 }

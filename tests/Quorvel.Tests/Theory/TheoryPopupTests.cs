@@ -24,11 +24,11 @@ public class TheoryPopupTests
     public void Opening_slides_in_a_list_of_every_page_level_by_level_numbered_across_levels_and_built_once()
     {
         using var app = TestApp.Start(Course());
-        var popup = TheoryPopup.theoryPopup;
+        var panel = TheoryPopup.theoryPopup.WrapTheoryContent.Find("panel")!;
         app.TapText("Theory").Wait(0.3);
 
         Assert.True(app.Game.theoryPopupShowStatus);
-        Assert.Equal(0, popup.WrapTheoryContent.LocalPosition.X, 0.01);
+        OnCanvas.AssertInside(app, panel);
         Assert.Equal(new[] { "# First", "1:Verbs:11", "2:Reverse verbs:13", "# Second", "3:Verb forms:21", "# Third" },
             Rows(app.Game.wrapButtonTheory));
         var firstBuilt = app.Game.wrapButtonTheory.Children.ToList();
@@ -38,7 +38,7 @@ public class TheoryPopupTests
         app.Wait(0.2);
         Assert.False(app.Game.theoryPopupShowStatus);
         Assert.False(app.Game.theoryPopup.ActiveSelf);
-        Assert.Equal(-900, popup.WrapTheoryContent.LocalPosition.X, 0.01);
+        OnCanvas.AssertOutside(app, panel);
 
         app.TapText("Theory").Wait(0.3);
         Assert.Equal(firstBuilt, app.Game.wrapButtonTheory.Children.ToList());

@@ -78,12 +78,12 @@ public class TopicSearchTests
         app.Game.ProcessSearchTopic("grammar 2");
         app.Host.Frames(1);
         app.Game.ProcessSearchTopic("  GRAMMAR ");
-        Assert.Equal(expected.Take(GameController.SearchRowsAtOnce), Described(wrap));
+        Assert.Equal(expected.Take(TopicSearch.SearchRowsAtOnce), Described(wrap));
         Assert.Equal("600 results for <b>grammar</b>", app.Host.Text("textSearchResults"));
 
         app.Host.Frames(1);
-        Assert.Equal(GameController.SearchRowsAtOnce + GameController.SearchRowsPerFrame, Described(wrap).Length);
-        app.Host.Frames(expected.Count / GameController.SearchRowsPerFrame + 1);
+        Assert.Equal(TopicSearch.SearchRowsAtOnce + TopicSearch.SearchRowsPerFrame, Described(wrap).Length);
+        app.Host.Frames(expected.Count / TopicSearch.SearchRowsPerFrame + 1);
         Assert.Equal(expected, Described(wrap));
         Assert.Equal(expected.Count, wrap.ChildCount);
 

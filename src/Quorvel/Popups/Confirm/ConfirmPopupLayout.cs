@@ -34,11 +34,11 @@ internal static class ConfirmPopupLayout
                         Children =
                         [
                             confirm.buttonNo = ActionButton("ButtonNO", Palette.Card, confirm.ButtonNO,
-                                language.txtNo = new Label("txt") { Style = Ui.ButtonCaption, Color = Palette.TextSecondary }, border: true),
+                                language.txtNo = language.Bind("no", new Label("txt") { Style = Ui.ButtonCaption, Color = Palette.TextSecondary }), border: true),
                             confirm.buttonYes = ActionButton("ButtonYES", Palette.BlueDeep, confirm.ButtonYES,
-                                language.txtYes = new Label("txt") { Style = Ui.ButtonCaption }),
+                                language.txtYes = language.BindUpper("yes", new Label("txt") { Style = Ui.ButtonCaption })),
                             confirm.buttonYesShowAd = ActionButton("ButtonYESshowAd", Palette.OrangeDeep, confirm.ButtonYESshowAd,
-                                language.txtYesShowAd = new Label("txt") { Style = Ui.ButtonCaption }),
+                                language.txtYesShowAd = language.Bind("yesShowAd", new Label("txt") { Style = Ui.ButtonCaption })),
                         ],
                     },
                 ],

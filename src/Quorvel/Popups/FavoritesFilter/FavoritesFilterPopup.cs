@@ -2,6 +2,7 @@ using System.Collections;
 using Quorvel.App;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Tweens;
 
 namespace Quorvel.Favorites;
 
@@ -42,15 +43,14 @@ public sealed class FavoritesFilterPopup : Controller, IPopup
         }
         else
         {
-            game.AnimationObjectMoveY(WrapFilterContent, HiddenY, SlideSeconds);
             game.DelaySetBackgroundTransfarentHide(backgroundTransfarent, DimAlpha);
-            closing = game.StartRoutine(CloseAfterSlide());
+            closing = game.StartRoutine(SlideDownThenClose());
         }
     }
 
-    private static IEnumerator CloseAfterSlide()
+    private IEnumerator SlideDownThenClose()
     {
-        yield return Wait.Seconds(SlideSeconds);
+        yield return Tween.MoveY(WrapFilterContent, HiddenY, SlideSeconds);
         var game = GameController.gameController;
         game.favoritesFilterPopup.SetActive(false);
         game.favoriteFilterPopupShowStatus = false;

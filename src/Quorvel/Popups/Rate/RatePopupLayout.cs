@@ -29,10 +29,10 @@ internal static class RatePopupLayout
                 Children =
                 [
                     new ImageView("imageMascot", Pictures.Get("avatarBookResult10")) { Size = (0, 250), MinHeight = 250, PreserveAspect = true },
-                    language.txtRateTitle = new Label("txtRateTitle")
-                        { Style = Ui.Title, FontSize = 50, Align = TextAlign.Center, MaxLines = 2, AutoHeight = true },
-                    language.txtRateContent = new Label("txtRateContent")
-                        { Style = Ui.Body, FontSize = 38, Align = TextAlign.Center, MaxLines = 3, AutoHeight = true },
+                    language.txtRateTitle = language.BindUpper("rateTitle", new Label("txtRateTitle")
+                        { Style = Ui.Title, FontSize = 50, Align = TextAlign.Center, MaxLines = 2, AutoHeight = true }),
+                    language.txtRateContent = language.Bind("rateMessage", new Label("txtRateContent")
+                        { Style = Ui.Body, FontSize = 38, Align = TextAlign.Center, MaxLines = 3, AutoHeight = true }),
                     new Node("rateArea")
                     {
                         Size = (0, 230),
@@ -70,7 +70,7 @@ internal static class RatePopupLayout
                         MinHeight = 136,
                         Style = new SurfaceStyle(Palette.BlueDeep, 68, Palette.ButtonShadow, 18, (0, -6)),
                         OnClick = popup.ButtonRateNow,
-                        Children = [language.txtRate = Caption(Palette.OnAccent)],
+                        Children = [language.txtRate = language.Bind("rate", Caption(Palette.OnAccent))],
                     },
                     new Node("answers")
                     {
@@ -79,8 +79,8 @@ internal static class RatePopupLayout
                         HorizontalLayout = new HorizontalLayoutGroup { Spacing = 24 },
                         Children =
                         [
-                            popup.buttonNotNow = SecondaryButton("buttonNotNow", popup.ButtonNotNow, language.txtLater = Caption(Palette.TextSecondary)),
-                            popup.buttonNever = SecondaryButton("buttonNever", popup.ButtonNever, language.txtNever = Caption(Palette.TextMuted)),
+                            popup.buttonNotNow = SecondaryButton("buttonNotNow", popup.ButtonNotNow, language.txtLater = language.Bind("later", Caption(Palette.TextSecondary))),
+                            popup.buttonNever = SecondaryButton("buttonNever", popup.ButtonNever, language.txtNever = language.Bind("never", Caption(Palette.TextMuted))),
                         ],
                     },
                 ],

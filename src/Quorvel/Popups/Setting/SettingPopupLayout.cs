@@ -49,14 +49,14 @@ internal static class SettingPopupLayout
                         [
                             TileRow(
                                 Tile("buttonMoreGame", "iconMoreApps", Palette.Green, popup.MoreGameButton_Setting,
-                                    language.txtMore = TileCaption()),
+                                    language.txtMore = language.Bind("more", TileCaption())),
                                 Tile("buttonRateGame", "iconStarShape", Palette.Orange, popup.RateGameButton_Setting,
-                                    language.txtRateUs = TileCaption())),
+                                    language.txtRateUs = language.Bind("rateUs", TileCaption()))),
                             TileRow(
                                 Tile("buttonShareGame", "iconShare", Palette.Blue, popup.ShareGameButton_Setting,
-                                    language.txtShare = TileCaption()),
+                                    language.txtShare = language.Bind("share", TileCaption())),
                                 Tile("buttonFeedbackGame", "iconMail", Palette.Red, popup.FeedbackGameButton_Setting,
-                                    language.txtSendFeedback = TileCaption())),
+                                    language.txtSendFeedback = language.Bind("sendFeedback", TileCaption()))),
                             TileRow(
                                 Tile("buttonExportProgress", "iconExport", Palette.Blue, popup.ExportProgressButton_Setting,
                                     language.Bind("backupExport", TileCaption())),
@@ -85,15 +85,15 @@ internal static class SettingPopupLayout
                                         VerticalLayout = new VerticalLayoutGroup { Spacing = 2 },
                                         Children =
                                         [
-                                            language.txtAboutTitle = new Label("txtAboutTitle")
-                                                { Style = Ui.Heading, FontSize = 36, Color = Palette.HeaderBar, MinHeight = 50 },
+                                            language.txtAboutTitle = language.BindUpper("about", new Label("txtAboutTitle")
+                                                { Style = Ui.Heading, FontSize = 36, Color = Palette.HeaderBar, MinHeight = 50 }),
                                             language.Bind("version", new Label("txtVersion") { Style = Ui.Caption, FontSize = 32, MinHeight = 46 },
                                                 (label, text) => label.Text = SettingPopup.VersionLine(text, versionText)),
                                         ],
                                     },
                                 ],
                             },
-                            language.txtAboutText = new Label("txtAboutText") { Style = Ui.Body, FontSize = 36, AutoHeight = true },
+                            language.txtAboutText = language.Bind("info", new Label("txtAboutText") { Style = Ui.Body, FontSize = 36, AutoHeight = true }),
                         ],
                     },
                 ],

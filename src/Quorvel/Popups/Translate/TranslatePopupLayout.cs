@@ -48,7 +48,7 @@ internal static class TranslatePopupLayout
                                 RaycastTarget = false,
                                 Children = [Ui.Icon("icon", "iconTranslate", Palette.Blue, 58)],
                             },
-                            language.txtTranslate_TranslatePopup = new Label("txtTranslate_TranslatePopup")
+                            language.txtTranslate_TranslatePopup = language.Bind("translate", new Label("txtTranslate_TranslatePopup")
                             {
                                 Style = Ui.Title,
                                 FontSize = 50,
@@ -56,7 +56,7 @@ internal static class TranslatePopupLayout
                                 Pivot = (0.5f, 1),
                                 Position = (0, -32),
                                 Size = (-2 * 160, 96),
-                            },
+                            }),
                             new Button("buttonCloseTranslatePopup")
                             {
                                 Anchor = Anchor.TopRight,

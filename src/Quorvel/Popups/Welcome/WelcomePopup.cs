@@ -70,12 +70,13 @@ public sealed class WelcomePopup : Controller
         ParkHidden();
         yield return Wait.Seconds(StartDelaySeconds);
         parked = false;
-        GameController.gameController.AnimationObjectMoveX(wrapWelcomePopup, ShownX, (float)SlideSeconds);
         timeLeftBar.FillAmount = 1;
         Tween.Value(timeLeftBar, "fill", 1, 0, ShownSeconds, v => timeLeftBar.FillAmount = v).SetEase(Ease.Linear);
         StartRoutine(Bob());
-        // The rest is counted from the start of the slide, so the greeting stays about five seconds once in.
-        yield return Wait.Seconds(ShownSeconds);
+        // Slides in, then stays; the stay is counted from the start of the slide, so about five seconds once in.
+        yield return Tween.Sequence(
+            () => Tween.MoveX(wrapWelcomePopup, ShownX, SlideSeconds),
+            () => Tween.Delay(ShownSeconds - SlideSeconds));
         yield return Hide();
     }
 

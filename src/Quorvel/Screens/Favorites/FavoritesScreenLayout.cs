@@ -31,7 +31,7 @@ internal static class FavoritesScreenLayout
                     [
                         new ImageView("imageEmpty", Pictures.Get("avatarBookResult4"))
                             { Anchor = Anchor.Middle, Position = (0, 180), Size = (360, 360), PreserveAspect = true },
-                        language.txtEmptyFavorites_FavoritesScreen = new Label("txtEmptyFavorites")
+                        language.txtEmptyFavorites_FavoritesScreen = language.Bind("emptyFavorites", new Label("txtEmptyFavorites")
                         {
                             Style = Ui.Body,
                             FontSize = 42,
@@ -41,7 +41,7 @@ internal static class FavoritesScreenLayout
                             Anchor = Anchor.Middle,
                             Position = (0, -120),
                             Size = (860, 200),
-                        },
+                        }),
                     ],
                 },
                 screen.listScrollView = new MyScrollView("ListScrollView_FavoritesScreen")
@@ -184,8 +184,8 @@ internal static class FavoritesScreenLayout
                                 indicator.iconRefreshing = Ui.Icon("iconRefreshing", "iconLoading", Palette.Blue, 56, active: false),
                             ],
                         },
-                        language.txtPullToRefresh_FavoriteScreen = new Label("txtPullToRefresh")
-                            { Style = Ui.Caption, FontSize = 36, Color = Palette.TextSecondary, FlexibleWidth = 1, Size = (0, 60) },
+                        language.txtPullToRefresh_FavoriteScreen = language.Bind("pullToRefresh", new Label("txtPullToRefresh")
+                            { Style = Ui.Caption, FontSize = 36, Color = Palette.TextSecondary, FlexibleWidth = 1, Size = (0, 60) }),
                     ],
                 },
             ],

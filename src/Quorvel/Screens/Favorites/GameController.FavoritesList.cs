@@ -1,15 +1,9 @@
-using Quorvel.App;
-using Quorvel.Art;
-using Quorvel.Data;
 using Quorvel.Engine.Scene;
-using Quorvel.Engine.Text;
 using Quorvel.Favorites;
-using Quorvel.TestRuns;
-using Quorvel.Texts;
 
 namespace Quorvel;
 
-// The favorites screen: loading the list, the topic filter and its chips, the search, and the row bookmarks.
+// The favorites screen's entry points; the list itself is FavoritesList.
 public partial class GameController
 {
     // Containers and templates of the favorites screen, set by the screen layout.
@@ -18,220 +12,20 @@ public partial class GameController
     public Template<Button> buttonFavoritesItemTemplate, itemTopicFilterTemplate;
 #nullable restore annotations
 
-    /// <summary>
-    /// Reads every favorite. What could be read is shown; a row that cannot be decoded is skipped and stays in the
-    /// table, and a locked or failing file is left as it is and read again next time. Every problem is logged.
-    /// </summary>
-    public void LoadAllFavorites()
-    {
-        myListFavorites.Clear();
-        FavoritesRead read;
-        try
-        {
-            using var dataService = new DataService(DataPaths.UserDatabaseName);
-            read = dataService.ReadAllFavorites_UserDB(AppPlatform.Services.Clock.Now.ToUniversalTime(), AppPlatform.Log);
-        }
-        catch (Exception e) when (IsStoreFailure(e))
-        {
-            AppPlatform.Log($"Favorites could not be read: {e.Message}");
-            return;
-        }
-        foreach (var row in read.Rows) myListFavorites.Add(FavoriteEntity.FromRow(row));
-        foreach (var skipped in read.Skipped) AppPlatform.Log($"Skipped {skipped}; it stays stored as it is");
-        if (read.Failure != null)
-            AppPlatform.Log($"Favorites were read only in part ({read.Rows.Count} shown): {read.Failure}");
-    }
+    private FavoritesList? favoritesList;
+    private FavoritesList FavoritesList => favoritesList ??= new(this);
 
-    /// <summary>
-    /// Three modes: one topic (an id), a rebuild of the lists and chips (-1 and "-1"), or all topics (-1 and any
-    /// other name).
-    /// </summary>
-    public void ShowFavoritesFilter(int topicIDFilter, string topicNameFilter)
-    {
-        var screen = FavoritesScreen.favoritesScreen;
-        if (topicIDFilter != -1)
-        {
-            DestroyListSearchFavoritesItem();
-            screen.listSearchFilter.SetActive(true);
-            var k = 0;
-            foreach (var favorite in myListFavorites)
-                if (favorite._TopicID == topicIDFilter) FillFavoriteRow(wrapButtonFavoritesSearchFilter, favorite, k++);
-            var name = RichText.Escape(topicNameFilter);
-            screen.textCountResults.Text = k > 0
-                ? CountText.Of(k, "favoritesIn") + " <b>" + name + "</b>"
-                : LanguageController.Text("noFavoritesItemIn") + " <b>" + name + "</b>";
-            screen.imageNoResults.SetActive(k == 0);
-            ChooseChip(topicIDFilter);
-            return;
-        }
+    public void LoadAllFavorites() => FavoritesList.LoadAll();
 
-        if (topicNameFilter == "-1")
-        {
-            DestroyListFavoritesItem();
-            listTopicIDFilter.Clear();
-            DestroyItemTopicFilter();
-            screen.listSearchFilter.SetActive(false);
-            screen.textFilterBox.Text = LanguageController.Text("allTopic");
+    public void ShowFavoritesFilter(int topicIDFilter, string topicNameFilter) => FavoritesList.ShowFilter(topicIDFilter, topicNameFilter);
 
-            var all = NewChip(-1, LanguageController.Text("allTopic"), null);
-            all.SetChosenLook();
-            for (var n = 0; n < myListFavorites.Count; n++)
-            {
-                var favorite = myListFavorites[n];
-                FillFavoriteRow(wrapButtonFavorites, favorite, n);
-                if (listTopicIDFilter.Contains(favorite._TopicID)) continue;
-                listTopicIDFilter.Add(favorite._TopicID);
-                NewChip(favorite._TopicID, favorite._TopicName, favorite._LevelName).SetNormalLook();
-            }
+    public void ProcessSearchFavorites(string txtInputSearch) => FavoritesList.Search(txtInputSearch);
 
-            countAllFavorites = myListFavorites.Count;
-            screen.textCountResults.Text = countAllFavorites > 0 ? CountLine() : "";
-            screen.emptyText.SetActive(countAllFavorites == 0);
-            return;
-        }
+    public void ProcessFilterButtonClick() => FavoritesList.OpenFilter();
 
-        ChooseChip(-1);
-        screen.listSearchFilter.SetActive(false);
-        screen.textFilterBox.Text = LanguageController.Text("allTopic");
-        screen.textCountResults.Text = CountLine();
-    }
+    public void ProcessItemFilterFavorites(int topicIDFilter, string topicNameFilter) => FavoritesList.ChooseFilter(topicIDFilter, topicNameFilter);
 
-    private string CountLine() => CountText.Of(countAllFavorites, "favoritesCount");
+    public bool ProcessRemoveFavoriteItem_Favoritescreen(int favoritesID, int favoritesNumb) => FavoritesList.Remove(favoritesID);
 
-    private ItemTopicFilter NewChip(int topicID, string? topicName, string? levelName)
-    {
-        itemTopicFilterTemplate.Instantiate(wrapListTopicFavoritesFilter).LocalScale = (1, 1);
-        var chip = ItemTopicFilter.itemTopicFilter;
-        chip.topicID = topicID;
-        chip.topicName = topicName;
-        chip.txtTopicName.Text = topicName ?? "";
-        chip.txtLevelName.Text = levelName ?? "";
-        chip.txtLevelName.SetActive(!string.IsNullOrEmpty(levelName));
-        return chip;
-    }
-
-    private void ChooseChip(int topicID)
-    {
-        foreach (var chip in Chips()) chip.SetNormalLook();
-        foreach (var chip in Chips())
-            if (chip.topicID == topicID) chip.SetChosenLook();
-    }
-
-    private IEnumerable<ItemTopicFilter> Chips()
-    {
-        foreach (var node in wrapListTopicFavoritesFilter.Children)
-            if (!node.IsDestroyed && node.GetController<ItemTopicFilter>() is { } chip) yield return chip;
-    }
-
-    /// <summary>The favorites whose question matches the query, over the list; the topic filter is not applied.</summary>
-    public void ProcessSearchFavorites(string txtInputSearch)
-    {
-        var screen = FavoritesScreen.favoritesScreen;
-        DestroyListSearchFavoritesItem();
-        var q = NormalizeQuery(txtInputSearch);
-        if (q.Length == 0)
-        {
-            screen.listSearchFilter.SetActive(false);
-            screen.iconButtonSearch.Sprite = Pictures.Get("iconSearch");
-            screen.textCountResults.Text = countAllFavorites + " favorites";
-            return;
-        }
-
-        screen.listSearchFilter.SetActive(true);
-        screen.iconButtonSearch.Sprite = Pictures.Get("iconClose");
-        ShowLoadingIcon(screen.iconLoadingObject, screen.iconLoadingTransform);
-        var k = 0;
-        foreach (var favorite in myListFavorites)
-            if (SearchMatches(q, favorite._ExerciseQuestion)) FillFavoriteRow(wrapButtonFavoritesSearchFilter, favorite, k++);
-
-        // The query is the user's text: escaped so that it is shown as typed, never read as markup.
-        var shown = RichText.Escape(q);
-        screen.textCountResults.Text = SearchResultLine.For(k, shown);
-        screen.imageNoResults.SetActive(k == 0);
-        StartRoutine(DelayHideLoadingIcon(screen.iconLoadingObject));
-    }
-
-    public void ProcessFilterButtonClick()
-    {
-        if (myListFavorites.Count == 0)
-        {
-            ShowAlertPopup(LanguageController.Text("emptyFavorites"));
-            return;
-        }
-        favoritesFilterPopup.SetActive(true);
-        FavoritesFilterPopup.favoritesFilterPopup.ShowHideFavoritesFilterPopup();
-        FavoritesScreen.favoritesScreen.searchInputField.Text = "";
-    }
-
-    public void ProcessItemFilterFavorites(int topicIDFilter, string topicNameFilter)
-    {
-        FavoritesScreen.favoritesScreen.textFilterBox.Text = topicNameFilter;
-        ShowFavoritesFilter(topicIDFilter, topicNameFilter);
-        FavoritesFilterPopup.favoritesFilterPopup.ShowHideFavoritesFilterPopup();
-    }
-
-    public void DestroyListFavoritesItem() => DestroyChildren(wrapButtonFavorites);
-
-    public void DestroyListSearchFavoritesItem() => DestroyChildren(wrapButtonFavoritesSearchFilter);
-
-    public void DestroyItemTopicFilter() => DestroyChildren(wrapListTopicFavoritesFilter);
-
-    private void FillFavoriteRow(Node container, FavoriteEntity favorite, int n)
-    {
-        buttonFavoritesItemTemplate.Instantiate(container).LocalScale = (1, 1);
-        var row = ButtonFavoritesItem.buttonFavoritesItem;
-        row.txtButtonFavoritesNumb.Text = (n + 1).ToString();
-        row.buttonFavoritesID = favorite._ExerciseID;
-        row.buttonFavoritesNumb = n;
-        row.txtButtonFavoritesName.Text = favorite._ExerciseQuestion ?? "";
-        row.txtButtonFavoritesPath.Text = favorite._ExercisePath ?? "";
-        row.txtButtonFavoritesTime.Text = favorite._ExerciseDate ?? "";
-        row.buttonBookmark.SetActive(true);
-        ShowRowBookmark(row, favorite._ExerciseStatus);
-    }
-
-    private static void ShowRowBookmark(ButtonFavoritesItem row, bool stored)
-    {
-        row.buttonBookmarkStatus = stored;
-        row.imageButtonBookmark.Sprite = Pictures.Get(stored ? "iconTrash" : "iconNotBookmark");
-    }
-
-    /// <summary>
-    /// Removes a favorite from the store; the rows stay listed with the not-bookmarked picture. Returns whether it
-    /// is still a favorite: true, with an alert, when the store refused.
-    /// </summary>
-    public bool ProcessRemoveFavoriteItem_Favoritescreen(int favoritesID, int favoritesNumb)
-    {
-        var stillStored = SettleFavorite(favoritesID, wanted: false, DeleteFavorite(favoritesID));
-        if (stillStored) ShowAlertPopup(LanguageController.Text("saveFailed"));
-        return stillStored;
-    }
-
-    /// <summary>
-    /// Bookmarks a removed favorite again: rebuilt from the content, or, when the content no longer has the
-    /// exercise, from the favorite's own copy with the current time. False, with an alert, when neither is stored.
-    /// </summary>
-    public bool ProcessInsertFavoriteItem_Favoritescreen(int favoritesID, int favoritesNumb)
-    {
-        var stored = InsertFavorite_Favoritescreen(favoritesID, favoritesNumb);
-        if (!stored && !CheckFavoriteID(favoritesID) && myListFavorites.Find(f => f._ExerciseID == favoritesID) is { } copy)
-            stored = InsertFavorite(copy.ToRow(GetDateTime()));
-        var bookmarked = SettleFavorite(favoritesID, wanted: true, stored);
-        if (!bookmarked) ShowAlertPopup(LanguageController.Text("saveFailed"));
-        return bookmarked;
-    }
-
-    /// <summary>Shows what the store now holds for the id, in the list and every row; true when it is a favorite.</summary>
-    private bool SettleFavorite(int favoritesID, bool wanted, bool storeSucceeded)
-    {
-        var settle = Bookmarks.Settle(wanted, storeSucceeded, () => CheckFavoriteID(favoritesID));
-        foreach (var favorite in myListFavorites)
-            if (favorite._ExerciseID == favoritesID) favorite._ExerciseStatus = settle.Bookmarked;
-        foreach (var container in new[] { wrapButtonFavorites, wrapButtonFavoritesSearchFilter })
-            foreach (var node in container.Children)
-                if (!node.IsDestroyed && node.GetController<ButtonFavoritesItem>() is { } row && row.buttonFavoritesID == favoritesID)
-                    ShowRowBookmark(row, settle.Bookmarked);
-        if (settle.favoritesReLoadStatus) favoritesReLoadStatus = true;
-        return settle.Bookmarked;
-    }
+    public bool ProcessInsertFavoriteItem_Favoritescreen(int favoritesID, int favoritesNumb) => FavoritesList.Insert(favoritesID, favoritesNumb);
 }

@@ -39,11 +39,11 @@ internal static class MainScreenLayout
                             Children =
                             [
                                 FeatureCard("buttonRandomTest", "iconRandom", Palette.Orange, Palette.OrangeSoft, screen.ButtonTestRandom,
-                                    title: language.txtRandomTest_HomeScreen = FeatureTitle(),
-                                    description: language.txtRandomTestDescription_HomeScreen = FeatureDescription()),
+                                    title: language.txtRandomTest_HomeScreen = language.Bind("testRandom", FeatureTitle()),
+                                    description: language.txtRandomTestDescription_HomeScreen = language.Bind("testRandomDescription", FeatureDescription())),
                                 FeatureCard("buttonFavorites", "iconFavorites", Palette.Red, Palette.RedSoft, screen.ButtonFavorites,
-                                    title: language.txtFavorites_HomeScreen = FeatureTitle(),
-                                    description: language.txtFavoriteDescription_HomeScreen = FeatureDescription()),
+                                    title: language.txtFavorites_HomeScreen = language.Bind("favorites", FeatureTitle()),
+                                    description: language.txtFavoriteDescription_HomeScreen = language.Bind("favoriteDescriptiton", FeatureDescription())),
                             ],
                         },
                         MistakesEntryLayout.Build(language),

@@ -249,8 +249,8 @@ internal static class TestScreenLayout
                         MinHeight = 70,
                         Children =
                         [
-                            language.txtExplanation_TestScreen = new Label("txtExplanation_TestScreen")
-                                { Style = Ui.Heading, FontSize = 36, Color = Palette.TextPrimary, Anchor = Anchor.Stretch, OffsetMax = (-120, 0) },
+                            language.txtExplanation_TestScreen = language.Bind("explanation", new Label("txtExplanation_TestScreen")
+                                { Style = Ui.Heading, FontSize = 36, Color = Palette.TextPrimary, Anchor = Anchor.Stretch, OffsetMax = (-120, 0) }),
                             screen.buttonTranslateExplanation = TranslateButton("buttonTranslateExplanation", screen.ButtonTranslateExplanationClick),
                         ],
                     },
@@ -325,7 +325,7 @@ internal static class TestScreenLayout
                         CornerRadius = 40,
                         Color = Palette.Background,
                         Active = false,
-                        Children = [language.txtPrev_TestScreen = new Label("txtPrev_TestScreen") { Style = Ui.ButtonCaption, Color = Palette.TextSecondary }],
+                        Children = [language.txtPrev_TestScreen = language.Bind("prev", new Label("txtPrev_TestScreen") { Style = Ui.ButtonCaption, Color = Palette.TextSecondary })],
                     },
                     screen.buttonNext = new Button("buttonNext")
                     {
@@ -335,7 +335,7 @@ internal static class TestScreenLayout
                         Color = Palette.GreenDeep,
                         DisabledAlpha = 0.35f,
                         OnClick = screen.ButtonNextQuestion,
-                        Children = [language.txtNext_TestScreen = new Label("txtNext_TestScreen") { Style = Ui.ButtonCaption, FontSize = 46 }],
+                        Children = [language.txtNext_TestScreen = language.Bind("next", new Label("txtNext_TestScreen") { Style = Ui.ButtonCaption, FontSize = 46 })],
                     },
                 ],
             },
