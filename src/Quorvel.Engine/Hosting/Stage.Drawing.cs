@@ -173,7 +173,8 @@ public sealed partial class Stage
         var size = viewport.Current.Size;
         if (size == CanvasSize) return;
         CanvasSize = size;
-        Invalidate();
+        Root.InvalidateLayoutChain();
+        LayoutChanged();
         try
         {
             CanvasResized?.Invoke(size);

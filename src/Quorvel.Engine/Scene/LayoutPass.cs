@@ -6,62 +6,90 @@ namespace Quorvel.Engine.Scene;
 /// <summary>
 /// Lays out a stage's tree top-down: layout groups drive their children, fitting nodes take their content's
 /// height, then every node gets its size and its matrices (pivot space y up, and content space y down → canvas).
+/// Only what changed is visited: a node whose layout was marked, or that got a new size, arranges its children;
+/// a node that moved passes new matrices down; a clean subtree in a clean place is left alone.
 /// </summary>
 internal static class LayoutPass
 {
-    public static void Run(Stage stage)
+    /// <param name="everything">Arrange every node (after a change that reaches every measure: the text size, the fonts).</param>
+    public static void Run(Stage stage, bool everything)
     {
         var root = stage.Root;
         var size = stage.CanvasSize;
+        bool resized = root.layoutWidth != size.X || root.layoutHeight != size.Y;
         root.layoutWidth = size.X;
         root.layoutHeight = size.Y;
         // The root's pivot space has its origin at the canvas centre, y up.
         var min = -(size * root.Pivot);
-        root.worldUp = SKMatrix.CreateTranslation(-min.X, -min.Y);
+        var worldUp = SKMatrix.CreateTranslation(-min.X, -min.Y);
+        bool moved = root.transformInvalid || worldUp != root.worldUp;
+        root.worldUp = worldUp;
         // The root's content space (y down) is canvas space.
         root.drawMatrix = SKMatrix.Identity;
         root.drawInverse = SKMatrix.Identity;
         root.drawInvertible = true;
-        LayoutChildren(root, min, size, stage.CanvasSize.Y);
+        var pass = new Pass(stage, stage.CanvasSize.Y, everything);
+        pass.LayoutChildren(root, min, size, everything || resized || root.layoutInvalid, moved);
     }
 
-    private static void LayoutChildren(Node n, Vec2 min, Vec2 size, float canvasHeight)
+    private readonly struct Pass(Stage stage, float canvasHeight, bool everything)
     {
-        n.VerticalLayout?.Arrange(n, size.X);
-        n.HorizontalLayout?.Arrange(n, size);
-        var kids = n.Children;
-        for (int i = 0; i < kids.Count; i++)
-            LayoutNode(kids[i], min, size, n.worldUp, canvasHeight);
-        n.OnLayout();
-    }
-
-    private static void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld, float canvasHeight)
-    {
-        if (c.FitsOwnHeight)
+        public void LayoutChildren(Node n, Vec2 min, Vec2 size, bool arrange, bool moved)
         {
-            float w = c.WidthIn(pSize.X);
-            c.SetDrivenHeight(c.MeasureHeight(w), pSize.Y);
+            n.layoutInvalid = n.transformInvalid = n.visitPending = false;
+            if (arrange && (n.VerticalLayout != null || n.HorizontalLayout != null))
+            {
+                stage.CountArrange();
+                n.VerticalLayout?.Arrange(n, size.X);
+                n.HorizontalLayout?.Arrange(n, size);
+            }
+            // After an arrange or a move every child may have a new place; otherwise only the marked ones.
+            bool all = arrange || moved || everything;
+            var kids = n.children;
+            for (int i = 0; i < kids.Count; i++)
+            {
+                var k = kids[i];
+                if (all || k.visitPending) LayoutNode(k, min, size, n.worldUp);
+            }
+            n.OnLayout();
         }
-        var size = c.SizeIn(pSize);
-        var lp = c.AnchorReference(pMin, pSize) + c.AnchoredPosition;
 
-        var local = SKMatrix.CreateTranslation(lp.X, lp.Y);
-        if (c.RotationZ != 0) local = local.PreConcat(SKMatrix.CreateRotationDegrees(c.RotationZ));
-        var sc = c.LocalScale;
-        if (sc.X != 1 || sc.Y != 1) local = local.PreConcat(SKMatrix.CreateScale(sc.X, sc.Y));
-        c.worldUp = parentWorld.PreConcat(local);
+        private void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld)
+        {
+            if (c.FitsOwnHeight)
+            {
+                float w = c.WidthIn(pSize.X);
+                c.SetDrivenHeight(c.MeasuredHeight(w), pSize.Y);
+            }
+            var size = c.SizeIn(pSize);
+            var lp = c.AnchorReference(pMin, pSize) + c.AnchoredPosition;
 
-        var piv = c.Pivot;
-        float xMin = -size.X * piv.X, yMax = size.Y * (1 - piv.Y);
-        // content (u, v) y down -> pivot space (xMin + u, yMax - v) y up
-        var content = new SKMatrix(1, 0, xMin, 0, -1, yMax, 0, 0, 1);
-        // root space y up -> canvas y down
-        var flip = new SKMatrix(1, 0, 0, 0, -1, canvasHeight, 0, 0, 1);
-        c.drawMatrix = flip.PreConcat(c.worldUp).PreConcat(content);
-        c.drawInvertible = c.drawMatrix.TryInvert(out c.drawInverse);
-        c.layoutWidth = size.X;
-        c.layoutHeight = size.Y;
+            var local = SKMatrix.CreateTranslation(lp.X, lp.Y);
+            if (c.RotationZ != 0) local = local.PreConcat(SKMatrix.CreateRotationDegrees(c.RotationZ));
+            var sc = c.LocalScale;
+            if (sc.X != 1 || sc.Y != 1) local = local.PreConcat(SKMatrix.CreateScale(sc.X, sc.Y));
+            var worldUp = parentWorld.PreConcat(local);
 
-        LayoutChildren(c, new Vec2(xMin, -size.Y * piv.Y), size, canvasHeight);
+            var piv = c.Pivot;
+            float xMin = -size.X * piv.X, yMax = size.Y * (1 - piv.Y);
+            // content (u, v) y down -> pivot space (xMin + u, yMax - v) y up
+            var content = new SKMatrix(1, 0, xMin, 0, -1, yMax, 0, 0, 1);
+            // root space y up -> canvas y down
+            var flip = new SKMatrix(1, 0, 0, 0, -1, canvasHeight, 0, 0, 1);
+            var draw = flip.PreConcat(worldUp).PreConcat(content);
+
+            bool moved = c.transformInvalid || worldUp != c.worldUp || draw != c.drawMatrix;
+            bool resized = size.X != c.layoutWidth || size.Y != c.layoutHeight;
+            if (moved)
+            {
+                c.worldUp = worldUp;
+                c.drawMatrix = draw;
+                c.drawInvertible = draw.TryInvert(out c.drawInverse);
+            }
+            c.layoutWidth = size.X;
+            c.layoutHeight = size.Y;
+
+            LayoutChildren(c, new Vec2(xMin, -size.Y * piv.Y), size, everything || c.layoutInvalid || resized, moved);
+        }
     }
 }

@@ -69,7 +69,8 @@ public partial class Node
     }
 
     /// <summary>In a layout group, at least as tall as its own layout's content, though it has a fixed height.</summary>
-    public bool GrowToContent { get; set; }
+    public bool GrowToContent { get => growToContent; set => Set(ref growToContent, value); }
+    private bool growToContent;
 
     /// <summary>Extra opacity factor of this node's subtree (disabled buttons fade).</summary>
     internal virtual float GroupAlphaFactor => 1f;

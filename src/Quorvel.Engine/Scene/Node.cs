@@ -112,6 +112,7 @@ public partial class Node : IEnumerable<Node>
         bool was = ActiveInHierarchy;
         activeSelf = value;
         MarkDirty();
+        if (was != ActiveInHierarchy) InvalidateMeasuresFollowingActivity();
         if (stage != null && was != ActiveInHierarchy)
             stage.PropagateActive(this, !was);
     }
@@ -147,6 +148,9 @@ public partial class Node : IEnumerable<Node>
         index = Math.Clamp(index, 0, children.Count);
         children.Insert(index, child);
         child.parent = this;
+        // Its measures were taken elsewhere (another stage's text size, another width): start over below it.
+        if (child.stage != stage || wasActive != child.ActiveInHierarchy) child.InvalidateSubtree();
+        else child.InvalidateLayoutChain();
         MarkDirty();
 
         if (stage != null)
@@ -351,10 +355,10 @@ public partial class Node : IEnumerable<Node>
 
     // ---------------------------------------------------------------- dirtiness
 
-    /// <summary>Tell the stage the next frame looks different.</summary>
-    protected void MarkDirty() => stage?.Invalidate();
+    /// <summary>Tell the stage the next frame looks different and this node's layout may have changed.</summary>
+    protected void MarkDirty() => MarkLayoutDirty();
 
-    /// <summary>Assign and mark dirty when the value changed.</summary>
+    /// <summary>Assign and mark the layout dirty when the value changed (see <see cref="SetPaint"/> for looks only).</summary>
     protected bool Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return false;
