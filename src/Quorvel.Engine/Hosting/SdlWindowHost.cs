@@ -40,7 +40,8 @@ public static unsafe class SdlWindowHost
         var log = options.Log ?? new StderrLog();
         long started = Stopwatch.GetTimestamp();
 
-        if (SdlHints.ShouldUseSoftwareRenderer())
+        bool software = SdlHints.ShouldUseSoftwareRenderer();
+        if (software)
         {
             // llvmpipe behind a virtual display burns several cores for nothing;
             // the frame is drawn by Skia on the CPU anyway.
@@ -68,7 +69,7 @@ public static unsafe class SdlWindowHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         Diagnostics.StartTrace.Mark("SDL_Init");
-        var window = new HostWindow(stage, options, log);
+        var window = new HostWindow(stage, options, log) { SoftwareDrawing = software };
         try
         {
             if (!window.Open())
@@ -105,6 +106,7 @@ public static unsafe class SdlWindowHost
         SDL_Window* window;
         SDL_Renderer* renderer;
         SDL_Texture* texture;
+        SdlWindowPixels? direct;   // drawing into the window's own pixels, without a renderer
         SKSurface? surface;
         int pixelWidth, pixelHeight;
         float pointScaleX = 1, pointScaleY = 1;
@@ -114,6 +116,8 @@ public static unsafe class SdlWindowHost
         bool dirty = true;
         bool presentedOnce;
         WindowGeometry normal = new();
+
+        public bool SoftwareDrawing { get; init; }
 
         public bool Open()
         {
@@ -135,13 +139,19 @@ public static unsafe class SdlWindowHost
                 SDL_SetWindowPosition(window, left, top);
             normal = new WindowGeometry { X = x ?? 0, Y = y ?? 0, Width = width, Height = height };
             if (options.Icon != null) SetIcon(options.Icon);
-            renderer = SDL_CreateRenderer(window, (string?)null);
-            if (renderer == null)
+            // Drawn on the CPU anyway: into the window's pixels, so a small change sends only its rectangle.
+            if (SoftwareDrawing)
+                direct = SdlWindowPixels.Open(window);
+            if (direct == null)
             {
-                log.Write("Cannot create the renderer: " + SDL_GetError());
-                return false;
+                renderer = SDL_CreateRenderer(window, (string?)null);
+                if (renderer == null)
+                {
+                    log.Write("Cannot create the renderer: " + SDL_GetError());
+                    return false;
+                }
+                vsync = SDL_SetRenderVSync(renderer, 1);
             }
-            vsync = SDL_SetRenderVSync(renderer, 1);
             SDL_StopTextInput(window);
             if (saved is { Maximized: true } && options.Size == null)
                 SDL_MaximizeWindow(window);
@@ -189,6 +199,8 @@ public static unsafe class SdlWindowHost
             ph = Math.Max(1, ph);
             pointScaleX = ww > 0 ? (float)pw / ww : 1;
             pointScaleY = wh > 0 ? (float)ph / wh : 1;
+            if (direct != null)
+                return ResizeDirect();
             stage.SetPixelSize(pw, ph);
             if (surface != null && pw == pixelWidth && ph == pixelHeight)
                 return true;
@@ -210,6 +222,24 @@ public static unsafe class SdlWindowHost
             SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_NONE);
             SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
             dirty = true;
+            return true;
+        }
+
+        bool ResizeDirect()
+        {
+            var before = surface;
+            if (direct == null || !direct.Resize() || direct.Surface is not { } now)
+            {
+                log.Write("Cannot draw into the window: " + SDL_GetError());
+                return false;
+            }
+            surface = now;
+            var size = now.Canvas.DeviceClipBounds;
+            pixelWidth = size.Width;
+            pixelHeight = size.Height;
+            stage.SetPixelSize(pixelWidth, pixelHeight);
+            if (!ReferenceEquals(before, now))
+                dirty = true;
             return true;
         }
 
@@ -313,6 +343,8 @@ public static unsafe class SdlWindowHost
             dirty = false;
             if (drawn.IsEmpty)
                 return false;
+            if (direct != null)
+                return direct.Present(drawn);
             canvas.Flush();
             using (var pixmap = surface.PeekPixels())
             {
@@ -462,8 +494,12 @@ public static unsafe class SdlWindowHost
 
         public void Dispose()
         {
-            surface?.Dispose();
+            if (direct != null)
+                direct.Dispose();
+            else
+                surface?.Dispose();
             surface = null;
+            direct = null;
             if (texture != null)
                 SDL_DestroyTexture(texture);
             if (renderer != null)

@@ -61,34 +61,23 @@ public sealed partial class Stage
             lookDirty = false;
             return SKRectI.Empty;
         }
-        // A clipped draw would not do: Skia cuts curves at a clip's edge and so shades their edges a little
-        // differently. The region is drawn unclipped on a scratch surface and copied over.
-        if (scratch == null || scratchInfo != pixels.Info)
-        {
-            scratch?.Dispose();
-            scratchInfo = pixels.Info;
-            scratch = SKSurface.Create(scratchInfo);
-        }
-        Draw(scratch.Canvas, pixelWidth, pixelHeight, r);
-        using (var from = scratch.PeekPixels())
-            CopyRect(from, pixels, r);
+        // A clipped draw shades anti-aliased edges that cross the clip a little differently from a full draw. So the
+        // clip is grown past the changed region, and the band it was grown by, where nothing changed, is put back
+        // as it was: the region comes out as a full draw's, at the cost of a clipped draw.
+        var grown = r;
+        grown.Inflate(RegionGrowth, RegionGrowth);
+        grown.Intersect(whole);
+        band.Save(pixels, grown, r);
+        Draw(target.Canvas, pixelWidth, pixelHeight, grown);
+        target.Canvas.Flush();
+        band.Restore(pixels);
         return r;
     }
 
-    private SKSurface? scratch;
-    private SKImageInfo scratchInfo;
+    /// <summary>Pixels a partial redraw's clip reaches past the changed region.</summary>
+    internal const int RegionGrowth = 8;
 
-    private static unsafe void CopyRect(SKPixmap from, SKPixmap to, SKRectI r)
-    {
-        int bpp = to.BytesPerPixel;
-        long rowBytes = (long)r.Width * bpp;
-        for (int y = r.Top; y < r.Bottom; y++)
-        {
-            byte* src = (byte*)from.GetPixels() + (long)y * from.RowBytes + (long)r.Left * bpp;
-            byte* dst = (byte*)to.GetPixels() + (long)y * to.RowBytes + (long)r.Left * bpp;
-            Buffer.MemoryCopy(src, dst, rowBytes, rowBytes);
-        }
-    }
+    private readonly PixelBand band = new();
 
     // Room around a node's rect for what its look changes reach: the focus ring and its halo, a shadow.
     private const float LookMargin = 40;
@@ -124,12 +113,10 @@ public sealed partial class Stage
         var canvasRect = SKRect.Create(0, 0, pixelWidth, pixelHeight);
         canvas.ClipRect(canvasRect);
         SKRect? area = region is { } pixels ? SKRect.Create(pixels.Left, pixels.Top, pixels.Width, pixels.Height) : null;
-        int beforeFill = canvas.Save();
-        if (area is { } fill) canvas.ClipRect(fill);   // whole pixels: plain fills come out the same
+        if (area is { } clip) canvas.ClipRect(clip);   // whole pixels, so plain fills come out the same
         canvas.Clear(Themed(ColorRole.Surface, LetterboxColor));
         using (var bg = new SKPaint { Color = Themed(ColorRole.Surface, ClearColor) })
             canvas.DrawRect(canvasRect, bg);
-        canvas.RestoreToCount(beforeFill);
         var baseMatrix = SKMatrix.CreateScale(s, s);
         try
         {

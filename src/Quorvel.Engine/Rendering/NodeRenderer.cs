@@ -43,8 +43,8 @@ internal static class NodeRenderer
         region is not { } r || m.MapRect(SKRect.Inflate(rect, CullMargin, CullMargin)).IntersectsWith(r);
 
     /// <summary>
-    /// Draw a subtree. With a <paramref name="region"/> (pixels), nodes whose look cannot reach it are left out; the
-    /// others are drawn whole, unclipped, so the region's pixels come out as a full draw's.
+    /// Draw a subtree. With a <paramref name="region"/> (pixels, also the canvas's clip), nodes whose look cannot
+    /// reach it are left out.
     /// </summary>
     public static void Draw(SKCanvas canvas, Node node, SKMatrix baseMatrix, Stage stage, SKRect? region = null)
     {

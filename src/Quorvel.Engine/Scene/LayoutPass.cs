@@ -6,8 +6,9 @@ namespace Quorvel.Engine.Scene;
 /// <summary>
 /// Lays out a stage's tree top-down: layout groups drive their children, fitting nodes take their content's
 /// height, then every node gets its size and its matrices (pivot space y up, and content space y down → canvas).
-/// Only what changed is visited: a node whose layout was marked, or that got a new size, arranges its children;
-/// a node that moved passes new matrices down; a clean subtree in a clean place is left alone.
+/// Only what changed is visited: a node whose layout was marked, or that got a new size, arranges its children
+/// (and visits those placed anew); a node that moved, or whose rect changed, visits every child; a clean subtree
+/// in a clean place is left alone.
 /// </summary>
 internal static class LayoutPass
 {
@@ -37,14 +38,18 @@ internal static class LayoutPass
         public void LayoutChildren(Node n, Vec2 min, Vec2 size, bool arrange, bool moved)
         {
             n.layoutInvalid = n.transformInvalid = n.visitPending = false;
+            // The rect the children are placed in: when it changes, so may every child's place and size.
+            bool newFrame = min != n.childFrameMin || size != n.childFrameSize;
+            n.childFrameMin = min;
+            n.childFrameSize = size;
             if (arrange && (n.VerticalLayout != null || n.HorizontalLayout != null))
             {
                 stage.CountArrange();
+                // Marks the children it places somewhere new.
                 n.VerticalLayout?.Arrange(n, size.X);
                 n.HorizontalLayout?.Arrange(n, size);
             }
-            // After an arrange or a move every child may have a new place; otherwise only the marked ones.
-            bool all = arrange || moved || everything;
+            bool all = newFrame || moved || everything;
             var kids = n.children;
             for (int i = 0; i < kids.Count; i++)
             {

@@ -16,6 +16,9 @@ public partial class Node
     // Set on a node when it or something below it waits for the layout pass.
     internal bool visitPending = true;
 
+    // The rect this node's children were last placed in (its own, in its pivot space).
+    internal Vec2 childFrameMin = new(float.NaN, float.NaN), childFrameSize;
+
     private bool measureValid;
     private float measuredWidth, measuredKey, measuredHeight;
     private Stage? measuredOn;
@@ -36,12 +39,6 @@ public partial class Node
     /// <summary>A change of place only (position, rotation, scale): the subtree moves, nothing is measured.</summary>
     protected void MarkTransformDirty()
     {
-        if (DrivenByLayoutGroup)
-        {
-            // The parent's layout places this node: moving it by hand lasts until the parent arranges, so arrange now.
-            MarkLayoutDirty();
-            return;
-        }
         if (stage is { InLayoutPass: true } s)
         {
             s.DeferLayoutMark(this, transformOnly: true);
@@ -70,6 +67,16 @@ public partial class Node
         field = value;
         MarkTransformDirty();
         return true;
+    }
+
+    // The parent's layout places such a node: a position set by hand lasts until the parent arranges, as it always
+    // did, so the parent arranges at once.
+    private void SetPosition(Vec2 value)
+    {
+        if (anchoredPosition == value) return;
+        anchoredPosition = value;
+        if (DrivenByLayoutGroup) MarkLayoutDirty();
+        else MarkTransformDirty();
     }
 
     private bool DrivenByLayoutGroup =>

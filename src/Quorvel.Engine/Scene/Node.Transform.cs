@@ -40,10 +40,10 @@ public partial class Node
     public Vec2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
     /// <summary>Position of the pivot relative to the anchor reference point, y up.</summary>
-    public Vec2 AnchoredPosition { get => anchoredPosition; set => SetTransform(ref anchoredPosition, value); }
+    public Vec2 AnchoredPosition { get => anchoredPosition; set => SetPosition(value); }
 
     /// <summary>Alias of <see cref="AnchoredPosition"/>.</summary>
-    public Vec2 Position { get => anchoredPosition; set => SetTransform(ref anchoredPosition, value); }
+    public Vec2 Position { get => anchoredPosition; set => SetPosition(value); }
 
     /// <summary>Size added to the anchors' span: the plain size when the anchors meet.</summary>
     public Vec2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
@@ -213,14 +213,26 @@ public partial class Node
 
     internal void SetDriven(Vec2 aMin, Vec2 aMax, Vec2 pos, Vec2 size)
     {
-        anchorMin = aMin;
-        anchorMax = aMax;
-        if ((pos - anchoredPosition) is var d && (Math.Abs(d.X) > 0.001f || Math.Abs(d.Y) > 0.001f)) anchoredPosition = pos;
+        bool placed = false;
+        if (anchorMin != aMin || anchorMax != aMax)
+        {
+            anchorMin = aMin;
+            anchorMax = aMax;
+            placed = true;
+        }
+        if ((pos - anchoredPosition) is var d && (Math.Abs(d.X) > 0.001f || Math.Abs(d.Y) > 0.001f))
+        {
+            anchoredPosition = pos;
+            placed = true;
+        }
         if ((size - sizeDelta) is var e && (Math.Abs(e.X) > 0.001f || Math.Abs(e.Y) > 0.001f))
         {
             if (Math.Abs(e.Y) > 0.001f && !DrivenToMeasuredHeight(size.Y)) MarkLayoutDirty();   // deferred: its height now measures differently
             sizeDelta = size;
+            placed = true;
         }
+        // The parent's pass visits it next, at its new place.
+        if (placed) transformInvalid = visitPending = true;
     }
 
     internal void SetAnchoredYRaw(float y)

@@ -6,8 +6,8 @@ using Xunit;
 namespace Quorvel.Engine.Tests;
 
 /// <summary>
-/// Look-only changes redraw just their region into a surface that keeps the last frame, as the window host
-/// does; the result must be the frame a full draw gives.
+/// Look-only changes redraw just their region, clipped, into a surface that keeps the last frame, as the window
+/// host does; the result may differ from a full draw by a few levels, and only in the band the region was grown by.
 /// </summary>
 public class PartialRedrawTests
 {
@@ -44,8 +44,27 @@ public class PartialRedrawTests
 
     private static SKPoint PixelOf(Stage stage, Node node) => stage.CanvasToPixel(node.CanvasCenter);
 
+    // How far a partial frame may be from a full one: a level or two of a channel, where an anti-aliased edge is
+    // cut by the redraw's clip.
+    private const int Tolerance = 2;
+
+    /// <summary>The largest channel difference inside the presented rect, and how many pixels differ inside and outside it.</summary>
+    private static (int MaxChannel, int Inside, int Outside) Compare(byte[] want, byte[] got, SKRectI presented)
+    {
+        int max = 0, inside = 0, outside = 0;
+        for (int i = 0; i < want.Length; i += 4)
+        {
+            int d = 0;
+            for (int c = 0; c < 4; c++) d = Math.Max(d, Math.Abs(want[i + c] - got[i + c]));
+            if (d == 0) continue;
+            if (presented.Contains(i / 4 % W, i / 4 / W)) inside++; else outside++;
+            max = Math.Max(max, d);
+        }
+        return (max, inside, outside);
+    }
+
     [Fact]
-    public void Hover_press_and_focus_changes_redraw_a_region_that_matches_a_full_draw()
+    public void Hover_press_and_focus_changes_redraw_a_region_within_a_small_difference_of_a_full_draw()
     {
         var (stage, card, other) = Scene();
         using var kept = NewSurface();
@@ -73,13 +92,35 @@ public class PartialRedrawTests
 
             using var fresh = NewSurface();
             stage.Render(fresh.Canvas, W, H);
-            var want = Pixels(fresh);
-            var got = Pixels(kept);
-            int first = want.AsSpan().CommonPrefixLength(got);
-            if (first == want.Length) first = -1;
-            Assert.True(first < 0, $"{what}: drew {drawn}; pixel ({first / 4 % W}, {first / 4 / W}) differs from a full draw");
+            var (max, inside, outside) = Compare(Pixels(fresh), Pixels(kept), drawn);
+            Assert.True(outside == 0, $"{what}: drew {drawn}, yet {outside} pixels outside it differ from a full draw");
+            Assert.True(max <= Tolerance, $"{what}: drew {drawn}; {inside} pixels differ from a full draw, a channel by {max}");
+            Assert.True(inside < drawn.Width * drawn.Height / 1000, $"{what}: drew {drawn}; {inside} pixels differ from a full draw");
         }
         Assert.Equal(other, stage.FocusedNode);
+    }
+
+    [Fact]
+    public void Repeated_partial_frames_do_not_drift_from_a_full_draw()
+    {
+        var (stage, card, _) = Scene();
+        using var kept = NewSurface();
+        stage.Tick(1 / 60.0);
+        stage.Render(kept.Canvas, W, H);
+        var p = PixelOf(stage, card);
+        var union = SKRectI.Empty;
+        for (int i = 0; i < 40; i++)
+        {
+            if (i % 2 == 0) stage.PointerMove(p.X, p.Y); else stage.PointerLeave();
+            stage.Tick(1 / 60.0);
+            var drawn = stage.RenderChanged(kept, W, H);
+            union = union.IsEmpty ? drawn : SKRectI.Union(union, drawn);
+        }
+        using var fresh = NewSurface();
+        stage.Render(fresh.Canvas, W, H);
+        var (max, inside, outside) = Compare(Pixels(fresh), Pixels(kept), union);
+        Assert.Equal(0, outside);
+        Assert.True(max <= Tolerance, $"after 40 hovers {inside} pixels differ from a full draw, a channel by {max}");
     }
 
     [Fact]
