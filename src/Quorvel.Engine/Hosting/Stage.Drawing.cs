@@ -75,7 +75,7 @@ public sealed partial class Stage
     }
 
     /// <summary>Pixels a partial redraw's clip reaches past the changed region.</summary>
-    internal const int RegionGrowth = 8;
+    internal const int RegionGrowth = 16;
 
     private readonly PixelBand band = new();
 
@@ -85,8 +85,11 @@ public sealed partial class Stage
     private SKRect lookRect;            // canvas units, y down
     private (int, int) renderedSize;
 
+    // Room for a look drawn within the node's rect: a border's outer half and the anti-aliased edge.
+    internal const float InsideMargin = 6;
+
     /// <summary>Only this node's look changed: the next frame may redraw just its rect and a margin.</summary>
-    internal void MarkLookDirty(Node node)
+    internal void MarkLookDirty(Node node, float margin = LookMargin)
     {
         if (node.Stage != this) return;
         if (version != renderedVersion) return;   // the whole frame is drawn anyway, and the layout may be stale
@@ -96,7 +99,7 @@ public sealed partial class Stage
             return;
         }
         var r = node.drawMatrix.MapRect(new SKRect(0, 0, node.layoutWidth, node.layoutHeight));
-        r.Inflate(LookMargin, LookMargin);
+        r.Inflate(margin, margin);
         lookRect = lookDirty ? SKRect.Union(lookRect, r) : r;
         lookDirty = true;
     }
@@ -114,8 +117,9 @@ public sealed partial class Stage
         canvas.ClipRect(canvasRect);
         SKRect? area = region is { } pixels ? SKRect.Create(pixels.Left, pixels.Top, pixels.Width, pixels.Height) : null;
         if (area is { } clip) canvas.ClipRect(clip);   // whole pixels, so plain fills come out the same
-        canvas.Clear(Themed(ColorRole.Surface, LetterboxColor));
-        using (var bg = new SKPaint { Color = Themed(ColorRole.Surface, ClearColor) })
+        var background = Themed(ColorRole.Surface, ClearColor);
+        if (background.Alpha < 255) canvas.Clear(Themed(ColorRole.Surface, LetterboxColor));   // else the fill covers it all
+        using (var bg = new SKPaint { Color = background })
             canvas.DrawRect(canvasRect, bg);
         var baseMatrix = SKMatrix.CreateScale(s, s);
         try

@@ -373,6 +373,15 @@ public partial class Node : IEnumerable<Node>
     /// </summary>
     protected void MarkLookDirty() => stage?.MarkLookDirty(this);
 
+    /// <summary>Assign and mark dirty a look drawn within this node's rect (a fill's shade), when the value changed.</summary>
+    protected bool SetLookInside<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        stage?.MarkLookDirty(this, Stage.InsideMargin);
+        return true;
+    }
+
     /// <summary>Assign and mark this node's look dirty when the value changed.</summary>
     protected bool SetLook<T>(ref T field, T value)
     {

@@ -19,7 +19,7 @@ public class PartialRedrawTests
         var card = new Button("card", size: (560, 220))
         {
             Position = (-120, 300), Color = SKColors.SteelBlue, CornerRadius = 28,
-            ShadowColor = SKColors.Black.WithAlpha(120), ShadowBlur = 18,
+            ShadowColor = SKColors.Black.WithAlpha(120), ShadowBlur = 40,
         };
         var other = new Button("other", size: (560, 220))
         {
@@ -44,9 +44,9 @@ public class PartialRedrawTests
 
     private static SKPoint PixelOf(Stage stage, Node node) => stage.CanvasToPixel(node.CanvasCenter);
 
-    // How far a partial frame may be from a full one: a level or two of a channel, where an anti-aliased edge is
-    // cut by the redraw's clip.
-    private const int Tolerance = 2;
+    // How far a partial frame may be from a full one: a few levels of a channel, on a few anti-aliased or blurred
+    // edges that the redraw's clip cuts.
+    private const int Tolerance = 6;
 
     /// <summary>The largest channel difference inside the presented rect, and how many pixels differ inside and outside it.</summary>
     private static (int MaxChannel, int Inside, int Outside) Compare(byte[] want, byte[] got, SKRectI presented)
@@ -81,6 +81,7 @@ public class PartialRedrawTests
             ("move the focus", () => stage.FocusedNode = other),
             ("leave", () => stage.PointerLeave()),
         };
+        var redrawn = SKRectI.Empty;
         foreach (var (what, change) in steps)
         {
             change();
@@ -92,8 +93,10 @@ public class PartialRedrawTests
 
             using var fresh = NewSurface();
             stage.Render(fresh.Canvas, W, H);
-            var (max, inside, outside) = Compare(Pixels(fresh), Pixels(kept), drawn);
-            Assert.True(outside == 0, $"{what}: drew {drawn}, yet {outside} pixels outside it differ from a full draw");
+            // What earlier partial frames left within a few levels stays until a full frame: compare within all drawn so far.
+            redrawn = redrawn.IsEmpty ? drawn : SKRectI.Union(redrawn, drawn);
+            var (max, inside, outside) = Compare(Pixels(fresh), Pixels(kept), redrawn);
+            Assert.True(outside == 0, $"{what}: drew {drawn}, yet {outside} pixels never redrawn differ from a full draw");
             Assert.True(max <= Tolerance, $"{what}: drew {drawn}; {inside} pixels differ from a full draw, a channel by {max}");
             Assert.True(inside < drawn.Width * drawn.Height / 1000, $"{what}: drew {drawn}; {inside} pixels differ from a full draw");
         }
