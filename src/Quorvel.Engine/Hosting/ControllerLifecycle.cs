@@ -36,13 +36,24 @@ internal sealed class ControllerLifecycle(Stage stage)
         }
     }
 
+    // The controllers with per-frame work in tree order, collected again only after the tree's shape or activity
+    // changed: a walk of every node each frame costs milliseconds on a list of thousands of rows.
+    private readonly List<Controller> updating = new();
+    private long updatingCollectedAt = -1;
+
     public void RunUpdates()
     {
-        var list = new List<Controller>();
-        CollectUpdating(stage.Root, list);
-        foreach (var c in list)
+        if (updatingCollectedAt != stage.StructureVersion)
         {
-            if (c.destroyed || !c.started || !c.enabledNotified) continue;
+            updating.Clear();
+            CollectUpdating(stage.Root, updating);
+            updatingCollectedAt = stage.StructureVersion;
+        }
+        var list = updating;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.noPerFrameWork || c.destroyed || !c.started || !c.enabledNotified) continue;
             var n = c.NodeOrNull;
             if (n == null || n.stage != stage || !n.ActiveInHierarchy) continue;
             stage.Invoke(c.InvokeUpdate, $"{c.GetType().Name}.Update");

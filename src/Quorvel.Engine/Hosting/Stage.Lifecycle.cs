@@ -5,8 +5,14 @@ namespace Quorvel.Engine.Hosting;
 // What nodes tell their stage as they join, leave, change activity and get destroyed.
 public sealed partial class Stage
 {
+    /// <summary>Bumped when nodes join, leave, move, change activity or get controllers.</summary>
+    internal long StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
+
     internal void AttachSubtree(Node top)
     {
+        StructureChanged();
         lifecycle.AttachSubtree(top);
         ValidateRefs();
         Invalidate();
@@ -14,6 +20,7 @@ public sealed partial class Stage
 
     internal void AttachController(Controller c)
     {
+        StructureChanged();
         lifecycle.AttachController(c);
         Invalidate();
     }
@@ -23,6 +30,7 @@ public sealed partial class Stage
 
     internal void PropagateActive(Node node, bool nowActive)
     {
+        StructureChanged();
         using var _ = Enter();
         lifecycle.PropagateActive(node, nowActive);
         ValidateRefs();
@@ -30,6 +38,7 @@ public sealed partial class Stage
 
     internal void DetachSubtree(Node top, bool wasActive)
     {
+        StructureChanged();
         using var _ = Enter();
         lifecycle.DetachSubtree(top, wasActive);
         ValidateRefs();
@@ -38,6 +47,7 @@ public sealed partial class Stage
 
     internal void DestroySubtree(Node top)
     {
+        StructureChanged();
         using var _ = Enter();
         lifecycle.DestroySubtree(top);
         ValidateRefs();

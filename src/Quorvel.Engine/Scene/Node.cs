@@ -111,6 +111,7 @@ public partial class Node : IEnumerable<Node>
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        stage?.StructureChanged();
         MarkDirty();
         if (was != ActiveInHierarchy) InvalidateMeasuresFollowingActivity();
         if (stage != null && was != ActiveInHierarchy)
@@ -148,6 +149,7 @@ public partial class Node : IEnumerable<Node>
         index = Math.Clamp(index, 0, children.Count);
         children.Insert(index, child);
         child.parent = this;
+        stage?.StructureChanged();
         // Its measures were taken elsewhere (another stage's text size, another width): start over below it.
         if (child.stage != stage || wasActive != child.ActiveInHierarchy) child.InvalidateSubtree();
         else child.InvalidateLayoutChain();
@@ -184,6 +186,7 @@ public partial class Node : IEnumerable<Node>
         if (parent == null) return;
         bool wasActive = ActiveInHierarchy;
         var oldStage = stage;
+        oldStage?.StructureChanged();
         parent.children.Remove(this);
         parent.MarkDirty();
         parent = null;
@@ -197,6 +200,7 @@ public partial class Node : IEnumerable<Node>
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        stage?.StructureChanged();
         parent.MarkDirty();
     }
 
@@ -342,6 +346,7 @@ public partial class Node : IEnumerable<Node>
     internal void RemoveFromParentRaw()
     {
         if (parent == null) return;
+        stage?.StructureChanged();
         parent.children.Remove(this);
         parent.MarkDirty();
         parent = null;
