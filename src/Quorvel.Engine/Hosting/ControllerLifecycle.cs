@@ -63,14 +63,17 @@ internal sealed class ControllerLifecycle(Stage stage)
     // Controllers whose Update is the base one said so on their first call and are left out after it.
     // Index loops over the lists themselves: this walks every node every frame, and an enumerator through the
     // read-only interface would be an allocation per node.
+    // A subtree found with nothing to update is skipped until a node or controller joins it or it is shown again.
     private static void CollectUpdating(Node n, List<Controller> into)
     {
-        if (!n.ActiveSelf) return;
+        if (!n.ActiveSelf || n.updatesIdle) return;
+        int before = into.Count;
         var controllers = n.controllers;
         for (int i = 0; i < controllers.Count; i++)
             if (!controllers[i].noPerFrameWork) into.Add(controllers[i]);
         var children = n.children;
         for (int i = 0; i < children.Count; i++) CollectUpdating(children[i], into);
+        n.updatesIdle = into.Count == before;
     }
 
     public void RunDestroys()

@@ -111,6 +111,7 @@ public partial class Node : IEnumerable<Node>
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        UpdatesMayHaveChanged();
         stage?.StructureChanged();
         MarkDirty();
         if (was != ActiveInHierarchy) InvalidateMeasuresFollowingActivity();
@@ -149,6 +150,7 @@ public partial class Node : IEnumerable<Node>
         index = Math.Clamp(index, 0, children.Count);
         children.Insert(index, child);
         child.parent = this;
+        UpdatesMayHaveChanged();
         stage?.StructureChanged();
         // Its measures were taken elsewhere (another stage's text size, another width): start over below it.
         if (child.stage != stage || wasActive != child.ActiveInHierarchy) child.InvalidateSubtree();
@@ -280,6 +282,7 @@ public partial class Node : IEnumerable<Node>
         if (controller.NodeOrNull != null) throw new InvalidOperationException($"{controller.GetType().Name} is already attached to '{controller.NodeOrNull.Name}'.");
         controller.Attach(this);
         controllers.Add(controller);
+        UpdatesMayHaveChanged();
         stage?.AttachController(controller);
         return controller;
     }
@@ -300,6 +303,14 @@ public partial class Node : IEnumerable<Node>
             foreach (var c in n.controllers)
                 if (c is T t) return t;
         return null;
+    }
+
+    // Set by the per-frame update walk when nothing below has per-frame work; cleared up the chain when that may change.
+    internal bool updatesIdle;
+
+    private void UpdatesMayHaveChanged()
+    {
+        for (var n = this; n != null; n = n.parent) n.updatesIdle = false;
     }
 
     // ---------------------------------------------------------------- destroy

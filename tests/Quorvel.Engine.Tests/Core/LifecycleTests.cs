@@ -57,6 +57,15 @@ public class LifecycleTests
         Assert.Equal(["a.update", "c.update"], Frame());
         c.Detach();
         Assert.Equal(["a.update"], Frame());
+
+        // A subtree with nothing to update is skipped, until something with an update joins it or is shown in it.
+        var quiet = new Node("quiet") { Children = [new Node("row"), new Node("hidden") { Active = false, Children = [new Node("x") { new Probe("x", log) }] }] };
+        host.Stage.Root.Add(quiet);
+        Assert.Equal(["a.update"], Frame());
+        quiet.Find("hidden")!.SetActive(true);
+        Assert.Equal(["a.update", "x.update"], Frame());
+        quiet.Find("row")!.Add(new Probe("row", log));
+        Assert.Equal(["a.update", "row.update", "x.update"], Frame());
     }
 
     [Fact]
