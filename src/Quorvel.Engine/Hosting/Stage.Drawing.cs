@@ -45,20 +45,25 @@ public sealed partial class Stage
             EnsureLayout();
         }
         using var pixels = target.PeekPixels();
-        if (version != renderedVersion || renderedSize != (pixelWidth, pixelHeight) || pixels == null
+        if (damageAll || renderedSize != (pixelWidth, pixelHeight) || pixels == null
             || pixels.Width != pixelWidth || pixels.Height != pixelHeight)
         {
             Draw(target.Canvas, pixelWidth, pixelHeight, null);
             return whole;
         }
-        if (!lookDirty) return SKRectI.Empty;
+        if (!damaged)
+        {
+            renderedVersion = version;   // what changed is not on the canvas
+            return SKRectI.Empty;
+        }
         float s = viewport.Current.Scale;
-        var r = new SKRectI((int)MathF.Floor(lookRect.Left * s), (int)MathF.Floor(lookRect.Top * s),
-            (int)MathF.Ceiling(lookRect.Right * s), (int)MathF.Ceiling(lookRect.Bottom * s));
+        var r = new SKRectI((int)MathF.Floor(damage.Left * s), (int)MathF.Floor(damage.Top * s),
+            (int)MathF.Ceiling(damage.Right * s), (int)MathF.Ceiling(damage.Bottom * s));
         r.Intersect(whole);
         if (r.IsEmpty)
         {
-            lookDirty = false;
+            ClearDamage();
+            renderedVersion = version;
             return SKRectI.Empty;
         }
         // A clipped draw shades anti-aliased edges that cross the clip a little differently from a full draw. So the
@@ -81,28 +86,13 @@ public sealed partial class Stage
 
     // Room around a node's rect for what its look changes reach: the focus ring and its halo, a shadow.
     private const float LookMargin = 40;
-    private bool lookDirty;
-    private SKRect lookRect;            // canvas units, y down
     private (int, int) renderedSize;
 
     // Room for a look drawn within the node's rect: a border's outer half and the anti-aliased edge.
     internal const float InsideMargin = 6;
 
     /// <summary>Only this node's look changed: the next frame may redraw just its rect and a margin.</summary>
-    internal void MarkLookDirty(Node node, float margin = LookMargin)
-    {
-        if (node.Stage != this) return;
-        if (version != renderedVersion) return;   // the whole frame is drawn anyway, and the layout may be stale
-        if (!node.drawInvertible)
-        {
-            Invalidate();
-            return;
-        }
-        var r = node.drawMatrix.MapRect(new SKRect(0, 0, node.layoutWidth, node.layoutHeight));
-        r.Inflate(margin, margin);
-        lookRect = lookDirty ? SKRect.Union(lookRect, r) : r;
-        lookDirty = true;
-    }
+    internal void MarkLookDirty(Node node, float margin = LookMargin) => DamageNode(node, margin);
 
     private void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight, SKRectI? region)
     {
@@ -133,7 +123,7 @@ public sealed partial class Stage
         canvas.RestoreToCount(save);
         renderedVersion = version;
         renderedSize = (pixelWidth, pixelHeight);
-        lookDirty = false;
+        ClearDamage();
     }
 
     /// <summary>Draw into a new raster image of the given pixel size.</summary>
@@ -166,6 +156,7 @@ public sealed partial class Stage
         CanvasSize = size;
         Root.InvalidateLayoutChain();
         LayoutChanged();
+        DamageAll();
         try
         {
             CanvasResized?.Invoke(size);

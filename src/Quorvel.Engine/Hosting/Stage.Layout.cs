@@ -65,6 +65,7 @@ public sealed partial class Stage
 
     internal void InvalidateAllLayout()
     {
+        DamageAll();
         MeasureGeneration++;
         layoutEverything = true;
         LayoutChanged();

@@ -15,14 +15,14 @@ public sealed partial class Stage
         StructureChanged();
         lifecycle.AttachSubtree(top);
         ValidateRefs();
-        Invalidate();
+        Changed();
     }
 
     internal void AttachController(Controller c)
     {
         StructureChanged();
         lifecycle.AttachController(c);
-        Invalidate();
+        Changed();
     }
 
     /// <summary>Create (Awake) the controllers of a detached copy at once.</summary>
@@ -42,7 +42,7 @@ public sealed partial class Stage
         using var _ = Enter();
         lifecycle.DetachSubtree(top, wasActive);
         ValidateRefs();
-        Invalidate();
+        Changed();
     }
 
     internal void DestroySubtree(Node top)
@@ -51,7 +51,7 @@ public sealed partial class Stage
         using var _ = Enter();
         lifecycle.DestroySubtree(top);
         ValidateRefs();
-        Invalidate();
+        Changed();
     }
 
     internal void QueueDestroy(Node n) => lifecycle.QueueDestroy(n);

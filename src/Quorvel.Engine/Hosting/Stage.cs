@@ -180,14 +180,18 @@ public sealed partial class Stage : IStage
 
     // ------------------------------------------------------------ dirtiness
 
-    /// <summary>Mark the next frame as looking different.</summary>
-    public void Invalidate() => version++;
+    /// <summary>Mark the next frame as looking different, all of it.</summary>
+    public void Invalidate()
+    {
+        version++;
+        damageAll = true;
+    }
 
     /// <summary>Ask for a frame although nothing visible changed (e.g. an Update that polls something).</summary>
     public void RequestFrame() => inputPending = true;
 
     public bool NeedsFrame =>
-        version != renderedVersion || lookDirty || inputPending || Tweens.Count > 0 || Motion.Count > 0
+        version != renderedVersion || damaged || inputPending || Tweens.Count > 0 || Motion.Count > 0
         || lifecycle.HasPendingWork || Routines.SecondsUntilDue() <= 0;
 
     /// <summary>When <see cref="NeedsFrame"/> is false: frame seconds until a waiting routine is due (infinity: none).</summary>

@@ -23,7 +23,7 @@ public sealed class RoutineScheduler
         ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(this, body, owner);
         running.Add(r);
-        stage.Invalidate();
+        stage.Changed();
         Step(r);
         return r;
     }
@@ -115,7 +115,7 @@ public sealed class RoutineScheduler
                 {
                     r.IsRunning = false;
                     running.Remove(r);
-                    stage.Invalidate();
+                    stage.Changed();
                     return;
                 }
                 continue;   // the outer routine goes on in the same frame

@@ -30,12 +30,13 @@ internal static class LayoutPass
         root.drawInverse = SKMatrix.Identity;
         root.drawInvertible = true;
         var pass = new Pass(stage, stage.CanvasSize.Y, everything);
-        pass.LayoutChildren(root, min, size, everything || resized || root.layoutInvalid, moved);
+        if (resized) stage.DamageAll();
+        pass.LayoutChildren(root, min, size, everything || resized || root.layoutInvalid, moved, active: true);
     }
 
     private readonly struct Pass(Stage stage, float canvasHeight, bool everything)
     {
-        public void LayoutChildren(Node n, Vec2 min, Vec2 size, bool arrange, bool moved)
+        public void LayoutChildren(Node n, Vec2 min, Vec2 size, bool arrange, bool moved, bool active)
         {
             n.layoutInvalid = n.transformInvalid = n.visitPending = false;
             // The rect the children are placed in: when it changes, so may every child's place and size.
@@ -54,12 +55,12 @@ internal static class LayoutPass
             for (int i = 0; i < kids.Count; i++)
             {
                 var k = kids[i];
-                if (all || k.visitPending) LayoutNode(k, min, size, n.worldUp);
+                if (all || k.visitPending) LayoutNode(k, min, size, n.worldUp, active && k.ActiveSelf);
             }
             n.OnLayout();
         }
 
-        private void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld)
+        private void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld, bool active)
         {
             if (c.FitsOwnHeight)
             {
@@ -85,6 +86,14 @@ internal static class LayoutPass
 
             bool moved = c.transformInvalid || worldUp != c.worldUp || draw != c.drawMatrix;
             bool resized = size.X != c.layoutWidth || size.Y != c.layoutHeight;
+            // Where a shown node was and where it is now are drawn again.
+            if (active && c.DrawsOwnLook && (moved || resized || c.lookChanged))
+            {
+                if (c.placed) stage.DamageBounds(c.drawMatrix, c.layoutWidth, c.layoutHeight, Stage.DamageMargin);
+                stage.DamageBounds(draw, size.X, size.Y, Stage.DamageMargin);
+            }
+            c.lookChanged = false;
+            c.placed = true;
             if (moved)
             {
                 c.worldUp = worldUp;
@@ -94,7 +103,7 @@ internal static class LayoutPass
             c.layoutWidth = size.X;
             c.layoutHeight = size.Y;
 
-            LayoutChildren(c, new Vec2(xMin, -size.Y * piv.Y), size, everything || c.layoutInvalid || resized, moved);
+            LayoutChildren(c, new Vec2(xMin, -size.Y * piv.Y), size, everything || c.layoutInvalid || resized, moved, active);
         }
     }
 }

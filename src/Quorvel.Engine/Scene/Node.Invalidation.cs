@@ -15,6 +15,13 @@ public partial class Node
     internal bool transformInvalid = true;
     // Set on a node when it or something below it waits for the layout pass.
     internal bool visitPending = true;
+    // Set when the node's own look may have changed with its layout (a text): the pass redraws where it is.
+    internal bool lookChanged = true;
+    // Set once the pass has placed the node: before that it was drawn nowhere.
+    internal bool placed;
+
+    // A plain node draws nothing of its own (only its children do); any other kind may.
+    internal bool DrawsOwnLook => GetType() != typeof(Node);
 
     // The rect this node's children were last placed in (its own, in its pivot space).
     internal Vec2 childFrameMin = new(float.NaN, float.NaN), childFrameSize;
@@ -27,6 +34,7 @@ public partial class Node
     /// <summary>A change that moves or resizes this node or what is around it: re-measure it and its ancestors.</summary>
     protected void MarkLayoutDirty()
     {
+        lookChanged = true;
         if (stage is { InLayoutPass: true } s)
         {
             s.DeferLayoutMark(this, transformOnly: false);
@@ -49,7 +57,19 @@ public partial class Node
     }
 
     /// <summary>A change of look only (colour, alpha, picture): the next frame is drawn again, nothing is laid out.</summary>
-    protected void MarkPaintDirty() => stage?.Invalidate();
+    protected void MarkPaintDirty() => stage?.PaintChanged(this);
+
+    // The children changed (one joined, left or moved in the order): this node's own look did not.
+    private void ChildrenChanged()
+    {
+        if (stage is { InLayoutPass: true } s)
+        {
+            s.DeferLayoutMark(this, transformOnly: false);
+            return;
+        }
+        InvalidateLayoutChain();
+        stage?.LayoutChanged();
+    }
 
     /// <summary>Assign and mark the look changed (no layout) when the value changed.</summary>
     protected bool SetPaint<T>(ref T field, T value)

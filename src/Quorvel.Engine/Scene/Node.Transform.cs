@@ -88,7 +88,18 @@ public partial class Node
     public float RotationZ { get => rotationZ; set => SetTransform(ref rotationZ, value); }
 
     /// <summary>Group transparency: multiplies this node and everything below (0..1).</summary>
-    public float Alpha { get => alpha; set => SetPaint(ref alpha, Math.Clamp(value, 0f, 1f)); }
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (alpha == value) return;
+            alpha = value;
+            stage?.Changed();
+            stage?.DamageSubtree(this);   // the whole subtree fades
+        }
+    }
 
     /// <summary>
     /// Position of the pivot in the parent's space (origin at the parent's pivot, y up).

@@ -110,7 +110,9 @@ public partial class Node : IEnumerable<Node>
     {
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
+        if (was) stage?.DamageSubtree(this);   // where it was drawn
         activeSelf = value;
+        if (!was) stage?.DamageSubtree(this);   // where it shows now (the pass adds where it moves to)
         UpdatesMayHaveChanged();
         stage?.StructureChanged();
         MarkDirty();
@@ -139,10 +141,11 @@ public partial class Node : IEnumerable<Node>
         bool wasActive = child.ActiveInHierarchy;
         if (child.parent != null)
         {
+            child.stage?.DamageSubtree(child);
             int old = child.parent.children.IndexOf(child);
             if (child.parent == this && old < index) index--;
             child.parent.children.RemoveAt(old);
-            child.parent.MarkDirty();
+            child.parent.ChildrenChanged();
         }
         if (oldStage != null && oldStage != stage)
             oldStage.DetachSubtree(child, wasActive);
@@ -155,7 +158,7 @@ public partial class Node : IEnumerable<Node>
         // Its measures were taken elsewhere (another stage's text size, another width): start over below it.
         if (child.stage != stage || wasActive != child.ActiveInHierarchy) child.InvalidateSubtree();
         else child.InvalidateLayoutChain();
-        MarkDirty();
+        ChildrenChanged();
 
         if (stage != null)
         {
@@ -189,8 +192,9 @@ public partial class Node : IEnumerable<Node>
         bool wasActive = ActiveInHierarchy;
         var oldStage = stage;
         oldStage?.StructureChanged();
+        oldStage?.DamageSubtree(this);
         parent.children.Remove(this);
-        parent.MarkDirty();
+        parent.ChildrenChanged();
         parent = null;
         oldStage?.DetachSubtree(this, wasActive);
     }
@@ -200,10 +204,11 @@ public partial class Node : IEnumerable<Node>
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
+        stage?.DamageSubtree(this);   // drawn in another order
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         stage?.StructureChanged();
-        parent.MarkDirty();
+        parent.ChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -358,8 +363,9 @@ public partial class Node : IEnumerable<Node>
     {
         if (parent == null) return;
         stage?.StructureChanged();
+        stage?.DamageSubtree(this);
         parent.children.Remove(this);
-        parent.MarkDirty();
+        parent.ChildrenChanged();
         parent = null;
     }
 

@@ -22,7 +22,7 @@ public class IncrementalLayoutTests
     }
 
     // A screen like a search result: a header with a spinner, and a long list of cards whose text sets their height.
-    private static Fixture Build(int rows = 400)
+    internal static Fixture Build(int rows = 400)
     {
         var spinner = new ImageView("spinner", size: (80, 80)) { Color = SKColors.SteelBlue, Position = (400, 860) };
         var caption = new Label("caption") { Text = "Results", AutoHeight = true };

@@ -127,7 +127,7 @@ public class PartialRedrawTests
     }
 
     [Fact]
-    public void Layout_changes_redraw_the_whole_frame_and_no_change_draws_nothing()
+    public void A_layout_change_redraws_where_the_node_was_and_is_and_no_change_draws_nothing()
     {
         var (stage, card, _) = Scene();
         using var kept = NewSurface();
@@ -135,11 +135,27 @@ public class PartialRedrawTests
         Assert.Equal(new SKRectI(0, 0, W, H), stage.RenderChanged(kept, W, H));   // the first frame
         Assert.True(stage.RenderChanged(kept, W, H).IsEmpty);
 
+        var before = card.CanvasRect;
         var p = PixelOf(stage, card);
         stage.PointerMove(p.X, p.Y);
-        card.Size = (600, 220);   // a hover and a layout change in one frame
+        card.Size = (600, 260);   // a hover and a layout change in one frame
         stage.Tick(1 / 60.0);
-        Assert.Equal(new SKRectI(0, 0, W, H), stage.RenderChanged(kept, W, H));
+        var drawn = stage.RenderChanged(kept, W, H);
+        var after = card.CanvasRect;
+        foreach (var r in new[] { before, after })
+        {
+            var tl = stage.CanvasToPixel(new SKPoint(r.Left, r.Top));
+            var br = stage.CanvasToPixel(new SKPoint(r.Right, r.Bottom));
+            Assert.True(drawn.Contains(SKRectI.Round(new SKRect(tl.X, tl.Y, br.X, br.Y))), $"drew {drawn}, the card was or is at {r}");
+        }
+        Assert.True(drawn.Width * drawn.Height < W * H / 2, $"drew {drawn}");
+        using (var fresh = NewSurface())
+        {
+            stage.Render(fresh.Canvas, W, H);
+            var (max, _, outside) = Compare(Pixels(fresh), Pixels(kept), drawn);
+            Assert.Equal(0, outside);
+            Assert.True(max <= Tolerance, $"a channel is {max} off a full draw");
+        }
 
         using var other = SKSurface.Create(new SKImageInfo(W + 10, H, SKColorType.Bgra8888, SKAlphaType.Premul));
         stage.PointerLeave();
