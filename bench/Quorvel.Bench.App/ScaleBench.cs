@@ -59,14 +59,14 @@ internal static class ScaleBench
         var firstBuilt = 0;
         var buildFrames = new List<double>();
         var buildTicks = new List<double>();
+        var changedFrames = new List<double>();
+        long drawnPixels = 0;
         for (var i = 0; i < 7; i++)
         {
             clock.Restart();
             game.ProcessSearchTopic(i % 2 == 0 ? "grammar" : "grammar ");
             searches.Add(clock.Elapsed.TotalMilliseconds);
             firstBuilt = game.wrapButtonTopicSearch.Children.Count(n => !n.IsDestroyed);
-            buildFrames.Clear();
-            buildTicks.Clear();
             var expected = BigCourse.Topics + BigCourse.Topics * 3 / 4 + BigCourse.Levels;
             // Frames until the list is complete; a bounded wait, so a changed row count reports instead of hanging.
             for (var f = 0; f < 2000 && (game.wrapButtonTopicSearch.ChildCount != expected || game.wrapButtonTopicSearch.Children.Any(n => n.IsDestroyed)); f++)
@@ -77,16 +77,29 @@ internal static class ScaleBench
                 buildTicks.Add(clock.Elapsed.TotalMilliseconds);
                 if (i == 6 && Environment.GetEnvironmentVariable("QUORVEL_BENCH_SPLIT") == "1")
                     Console.WriteLine($"  build frame {f}: {(LayoutWork.Of(stage) - before).PerFrame(1)}, step {buildTicks[^1]:0.00} ms, gen0 {GC.CollectionCount(0)} gen2 {GC.CollectionCount(2)}");
-                stage.Render(surface.Canvas, Width, Height);
-                surface.Canvas.Flush();
-                buildFrames.Add(clock.Elapsed.TotalMilliseconds);
+                // Odd searches draw as the window does (only where something changed), even ones draw everything.
+                if (i % 2 == 1)
+                {
+                    var drawn = stage.RenderChanged(surface, Width, Height);
+                    surface.Canvas.Flush();
+                    changedFrames.Add(clock.Elapsed.TotalMilliseconds);
+                    drawnPixels += (long)drawn.Width * drawn.Height;
+                }
+                else
+                {
+                    stage.Render(surface.Canvas, Width, Height);
+                    surface.Canvas.Flush();
+                    buildFrames.Add(clock.Elapsed.TotalMilliseconds);
+                }
             }
             if (game.wrapButtonTopicSearch.ChildCount != expected)
                 Console.WriteLine($"  search rows: {game.wrapButtonTopicSearch.ChildCount}, expected {expected}");
         }
         Console.WriteLine($"topic search, every topic matches ({game.listTopicIDSearch.Count} topics): answer median {Median(searches):0.00} ms " +
-            $"(max {searches.Max():0.00}), {firstBuilt} rows at once, the rest over {buildFrames.Count} frames, frame median {Median(buildFrames):0.00} ms, " +
+            $"(max {searches.Max():0.00}), {firstBuilt} rows at once, the rest over {buildFrames.Count / 4} frames, frame median {Median(buildFrames):0.00} ms, " +
             $"p95 {Percentile(buildFrames, 0.95):0.00} ms, max {buildFrames.Max():0.00} ms (of which the frame step: median {Median(buildTicks):0.00} ms, p95 {Percentile(buildTicks, 0.95):0.00} ms)");
+        Console.WriteLine($"  the same frames drawn as the window draws them (only what changed): median {Median(changedFrames):0.00} ms, " +
+            $"p95 {Percentile(changedFrames, 0.95):0.00} ms, max {changedFrames.Max():0.00} ms, {drawnPixels / Math.Max(1, changedFrames.Count) / (double)(Width * Height):P1} of the frame drawn on average");
         var results = FindScroll(game.wrapButtonTopicSearch);
         Frames("  search results, unchanged", stage, surface, () => { });
         step = 0;

@@ -329,22 +329,25 @@ public static unsafe class SdlWindowHost
             if (surface == null)
                 return false;
             var canvas = surface.Canvas;
-            SKRectI drawn;
+            IReadOnlyList<SKRectI> regions;
             if (dirty)
             {
                 canvas.Clear(SKColors.Black);
                 stage.Render(canvas, pixelWidth, pixelHeight);
-                drawn = new SKRectI(0, 0, pixelWidth, pixelHeight);
+                regions = [new SKRectI(0, 0, pixelWidth, pixelHeight)];
             }
             else
             {
-                drawn = stage.RenderChanged(surface, pixelWidth, pixelHeight);
+                regions = stage.RenderChangedRegions(surface, pixelWidth, pixelHeight);
             }
             dirty = false;
-            if (drawn.IsEmpty)
+            if (regions.Count == 0)
                 return false;
             if (direct != null)
-                return direct.Present(drawn);
+                return direct.Present(regions);
+            var drawn = regions[0];
+            foreach (var r in regions)
+                drawn = SKRectI.Union(drawn, r);
             canvas.Flush();
             using (var pixmap = surface.PeekPixels())
             {

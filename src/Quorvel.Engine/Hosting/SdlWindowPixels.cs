@@ -45,12 +45,14 @@ internal sealed unsafe class SdlWindowPixels : IDisposable
         return Surface != null;
     }
 
-    /// <summary>Show the drawn rectangle (pixels) on the display.</summary>
-    public bool Present(SKRectI drawn)
+    /// <summary>Show the drawn rectangles (pixels) on the display.</summary>
+    public bool Present(IReadOnlyList<SKRectI> drawn)
     {
         Surface?.Canvas.Flush();
-        var rect = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
-        return SDL_UpdateWindowSurfaceRects(window, &rect, 1);
+        var rects = stackalloc SDL_Rect[drawn.Count];
+        for (int i = 0; i < drawn.Count; i++)
+            rects[i] = new SDL_Rect { x = drawn[i].Left, y = drawn[i].Top, w = drawn[i].Width, h = drawn[i].Height };
+        return SDL_UpdateWindowSurfaceRects(window, rects, drawn.Count);
     }
 
     private static bool Drawable(SDL_PixelFormat format) =>

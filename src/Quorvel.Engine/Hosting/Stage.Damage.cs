@@ -11,9 +11,12 @@ public sealed partial class Stage
     // Room around a node's rect for what it draws outside it: shadows, focus rings and their halos.
     internal const float DamageMargin = 120;
 
+    // A few separate regions, so a change at the top and one at the bottom do not redraw all between them.
+    private const int MaxRegions = 4;
+
     private bool damageAll = true;
     private bool damaged;
-    private SKRect damage;   // canvas units, y down
+    private readonly List<SKRect> damage = new(MaxRegions + 1);   // canvas units, y down
 
     internal void DamageAll() => damageAll = true;
 
@@ -30,7 +33,7 @@ public sealed partial class Stage
     /// <summary>The node's own look changed: redraw its rect and a margin.</summary>
     internal void DamageNode(Node node, float margin = DamageMargin)
     {
-        if (damageAll || node.Stage != this || !node.ActiveInHierarchy) return;
+        if (damageAll || node.Stage != this || !node.placed || !node.ActiveInHierarchy) return;
         DamageBounds(node.drawMatrix, node.layoutWidth, node.layoutHeight, margin);
     }
 
@@ -55,10 +58,41 @@ public sealed partial class Stage
         var r = Bounds(m, width, height);
         r.Inflate(margin, margin);
         if (!r.IntersectsWith(SKRect.Create(0, 0, CanvasSize.X, CanvasSize.Y))) return;
-        damage = damaged ? SKRect.Union(damage, r) : r;
+        AddRegion(r);
         damaged = true;
+        float area = 0;
+        foreach (var d in damage) area += d.Width * d.Height;
         // Most of the canvas: the whole of it costs no more and needs no clip.
-        if (damage.Width * damage.Height >= 0.8f * CanvasSize.X * CanvasSize.Y) damageAll = true;
+        if (area >= 0.8f * CanvasSize.X * CanvasSize.Y) damageAll = true;
+    }
+
+    private void AddRegion(SKRect r)
+    {
+        for (int i = 0; i < damage.Count; i++)
+        {
+            if (!damage[i].IntersectsWith(r)) continue;
+            // Joined, it may now reach others: take it out and add the union again.
+            var joined = SKRect.Union(damage[i], r);
+            damage.RemoveAt(i);
+            AddRegion(joined);
+            return;
+        }
+        damage.Add(r);
+        if (damage.Count <= MaxRegions) return;
+        // Too many: join the two whose union grows the least.
+        int bestA = 0, bestB = 1;
+        float best = float.MaxValue;
+        for (int a = 0; a < damage.Count; a++)
+            for (int b = a + 1; b < damage.Count; b++)
+            {
+                var u = SKRect.Union(damage[a], damage[b]);
+                float growth = u.Width * u.Height - damage[a].Width * damage[a].Height - damage[b].Width * damage[b].Height;
+                if (growth < best) { best = growth; bestA = a; bestB = b; }
+            }
+        var merged = SKRect.Union(damage[bestA], damage[bestB]);
+        damage.RemoveAt(bestB);
+        damage.RemoveAt(bestA);
+        AddRegion(merged);
     }
 
     // The axis-aligned bounds of a node's rect on the canvas, in managed maths: the pass asks for thousands a frame.
@@ -75,6 +109,6 @@ public sealed partial class Stage
     {
         damageAll = false;
         damaged = false;
-        damage = SKRect.Empty;
+        damage.Clear();
     }
 }

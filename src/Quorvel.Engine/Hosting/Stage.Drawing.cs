@@ -33,10 +33,19 @@ public sealed partial class Stage
 
     /// <summary>
     /// Bring a surface that still holds the last draw of this stage, at this pixel size, up to date: redraws only
-    /// the region that look-only changes touched, or the whole surface after anything else. Returns the pixels
-    /// drawn (empty when nothing changed).
+    /// the regions that changes touched, or the whole surface after a change that says nowhere. Returns the bounds
+    /// of the pixels drawn (empty when nothing changed); <see cref="RenderChangedRegions"/> gives them apart.
     /// </summary>
     public SKRectI RenderChanged(SKSurface target, int pixelWidth, int pixelHeight)
+    {
+        var drawn = SKRectI.Empty;
+        foreach (var r in RenderChangedRegions(target, pixelWidth, pixelHeight))
+            drawn = drawn.IsEmpty ? r : SKRectI.Union(drawn, r);
+        return drawn;
+    }
+
+    /// <summary>As <see cref="RenderChanged"/>, with each region drawn (at most a few, apart from each other).</summary>
+    public IReadOnlyList<SKRectI> RenderChangedRegions(SKSurface target, int pixelWidth, int pixelHeight)
     {
         var whole = new SKRectI(0, 0, pixelWidth, pixelHeight);
         using (Enter())
@@ -44,40 +53,42 @@ public sealed partial class Stage
             SetPixelSize(pixelWidth, pixelHeight);
             EnsureLayout();
         }
+        drawnRegions.Clear();
         using var pixels = target.PeekPixels();
         if (damageAll || renderedSize != (pixelWidth, pixelHeight) || pixels == null
             || pixels.Width != pixelWidth || pixels.Height != pixelHeight)
         {
             Draw(target.Canvas, pixelWidth, pixelHeight, null);
-            return whole;
-        }
-        if (!damaged)
-        {
-            renderedVersion = version;   // what changed is not on the canvas
-            return SKRectI.Empty;
+            drawnRegions.Add(whole);
+            return drawnRegions;
         }
         float s = viewport.Current.Scale;
-        var r = new SKRectI((int)MathF.Floor(damage.Left * s), (int)MathF.Floor(damage.Top * s),
-            (int)MathF.Ceiling(damage.Right * s), (int)MathF.Ceiling(damage.Bottom * s));
-        r.Intersect(whole);
-        if (r.IsEmpty)
+        foreach (var d in damage)
         {
-            ClearDamage();
-            renderedVersion = version;
-            return SKRectI.Empty;
+            var r = new SKRectI((int)MathF.Floor(d.Left * s), (int)MathF.Floor(d.Top * s),
+                (int)MathF.Ceiling(d.Right * s), (int)MathF.Ceiling(d.Bottom * s));
+            r.Intersect(whole);
+            if (!r.IsEmpty) drawnRegions.Add(r);
         }
+        ClearDamage();
+        renderedVersion = version;   // a change nowhere on the canvas draws nothing
         // A clipped draw shades anti-aliased edges that cross the clip a little differently from a full draw. So the
         // clip is grown past the changed region, and the band it was grown by, where nothing changed, is put back
-        // as it was: the region comes out as a full draw's, at the cost of a clipped draw.
-        var grown = r;
-        grown.Inflate(RegionGrowth, RegionGrowth);
-        grown.Intersect(whole);
-        band.Save(pixels, grown, r);
-        Draw(target.Canvas, pixelWidth, pixelHeight, grown);
-        target.Canvas.Flush();
-        band.Restore(pixels);
-        return r;
+        // as it was: the region comes out as a full draw's, but for a few levels, at the cost of a clipped draw.
+        foreach (var r in drawnRegions)
+        {
+            var grown = r;
+            grown.Inflate(RegionGrowth, RegionGrowth);
+            grown.Intersect(whole);
+            band.Save(pixels, grown, r);
+            Draw(target.Canvas, pixelWidth, pixelHeight, grown);
+            target.Canvas.Flush();
+            band.Restore(pixels);
+        }
+        return drawnRegions;
     }
+
+    private readonly List<SKRectI> drawnRegions = new();
 
     /// <summary>Pixels a partial redraw's clip reaches past the changed region.</summary>
     internal const int RegionGrowth = 16;

@@ -100,4 +100,29 @@ public class DamageRedrawTests
         Assert.False(drawn.IsEmpty);
         Assert.True(drawn.Width * drawn.Height < W * H / 4, $"drew {drawn}");
     }
+
+    [Fact]
+    public void Changes_far_apart_draw_regions_apart_and_still_match_a_full_frame()
+    {
+        var f = IncrementalLayoutTests.Build(rows: 30);
+        var stage = f.Stage;
+        using var kept = NewSurface();
+        stage.Tick(1 / 60.0);
+        stage.RenderChanged(kept, W, H);
+
+        f.Spinner.Color = SKColors.OrangeRed;                        // top right
+        ((Label)f.Rows[3].Find("meta/level")!).Color = SKColors.Crimson;   // lower left
+        stage.Tick(1 / 60.0);
+        var regions = stage.RenderChangedRegions(kept, W, H);
+        Assert.Equal(2, regions.Count);
+        Assert.False(regions[0].IntersectsWith(regions[1]));
+        Assert.True(regions.Sum(r => r.Width * r.Height) < W * H / 8, string.Join(", ", regions));
+
+        using var fresh = NewSurface();
+        stage.Render(fresh.Canvas, W, H);
+        var want = Pixels(fresh);
+        var got = Pixels(kept);
+        for (int i = 0; i < want.Length; i++)
+            Assert.True(Math.Abs(want[i] - got[i]) <= Tolerance, $"pixel ({i / 4 % W}, {i / 4 / W}) is off a full draw");
+    }
 }
