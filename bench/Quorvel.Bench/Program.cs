@@ -10,6 +10,7 @@ internal static class Program
         ["html-page"] = ("parse+style+layout of the longest theory page, and one scrolled frame of it", HtmlPageBench.Run),
         ["html-png"] = ("draw HTML pages to PNG at 1080 wide: html-png OUT_DIR FILE...", HtmlToPng.Run),
         ["window-idle-cpu"] = ("CPU seconds of an idle SDL window over a minute (--seconds S)", WindowIdleCpu.Run),
+        ["layout-frames"] = ("frame step and layout work after a look, place, text or append change on 8,755 cards", LayoutFrames.Run),
     };
 
     private static int Main(string[] args)

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Rendering;
 using SkiaSharp;
 
 namespace Quorvel.Engine.Scene;
@@ -28,6 +29,7 @@ internal static class LayoutPass
         // The root's content space (y down) is canvas space.
         root.drawMatrix = SKMatrix.Identity;
         root.drawInverse = SKMatrix.Identity;
+        root.inverseFresh = true;
         root.drawInvertible = true;
         var pass = new Pass(stage, stage.CanvasSize.Y, everything);
         if (resized) stage.DamageAll();
@@ -71,10 +73,10 @@ internal static class LayoutPass
             var lp = c.AnchorReference(pMin, pSize) + c.AnchoredPosition;
 
             var local = SKMatrix.CreateTranslation(lp.X, lp.Y);
-            if (c.RotationZ != 0) local = local.PreConcat(SKMatrix.CreateRotationDegrees(c.RotationZ));
+            if (c.RotationZ != 0) local = Affine.Concat(local, SKMatrix.CreateRotationDegrees(c.RotationZ));
             var sc = c.LocalScale;
-            if (sc.X != 1 || sc.Y != 1) local = local.PreConcat(SKMatrix.CreateScale(sc.X, sc.Y));
-            var worldUp = parentWorld.PreConcat(local);
+            if (sc.X != 1 || sc.Y != 1) local = Affine.Concat(local, SKMatrix.CreateScale(sc.X, sc.Y));
+            var worldUp = Affine.Concat(parentWorld, local);
 
             var piv = c.Pivot;
             float xMin = -size.X * piv.X, yMax = size.Y * (1 - piv.Y);
@@ -82,7 +84,7 @@ internal static class LayoutPass
             var content = new SKMatrix(1, 0, xMin, 0, -1, yMax, 0, 0, 1);
             // root space y up -> canvas y down
             var flip = new SKMatrix(1, 0, 0, 0, -1, canvasHeight, 0, 0, 1);
-            var draw = flip.PreConcat(worldUp).PreConcat(content);
+            var draw = Affine.Concat(Affine.Concat(flip, worldUp), content);
 
             bool moved = c.transformInvalid || worldUp != c.worldUp || draw != c.drawMatrix;
             bool resized = size.X != c.layoutWidth || size.Y != c.layoutHeight;
@@ -98,7 +100,8 @@ internal static class LayoutPass
             {
                 c.worldUp = worldUp;
                 c.drawMatrix = draw;
-                c.drawInvertible = draw.TryInvert(out c.drawInverse);
+                c.drawInvertible = Affine.Invertible(draw);
+                c.inverseFresh = false;   // worked out when input asks
             }
             c.layoutWidth = size.X;
             c.layoutHeight = size.Y;

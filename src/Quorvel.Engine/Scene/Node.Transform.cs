@@ -21,6 +21,21 @@ public partial class Node
     internal SKMatrix drawMatrix = SKMatrix.Identity; // node content space (top-left origin, y down) -> canvas units (y down)
     internal bool drawInvertible;
     internal SKMatrix drawInverse = SKMatrix.Identity;
+    internal bool inverseFresh;
+
+    /// <summary>Canvas units to this node's content space; valid when <see cref="drawInvertible"/>.</summary>
+    internal SKMatrix DrawInverse
+    {
+        get
+        {
+            if (!inverseFresh)
+            {
+                drawMatrix.TryInvert(out drawInverse);
+                inverseFresh = true;
+            }
+            return drawInverse;
+        }
+    }
 
     public Vec2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
     public Vec2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
@@ -258,7 +273,7 @@ public partial class Node
         if (stage == null) return false;
         stage.EnsureLayout();
         if (!drawInvertible) return false;
-        local = drawInverse.MapPoint(canvasPoint);
+        local = DrawInverse.MapPoint(canvasPoint);
         return true;
     }
 
