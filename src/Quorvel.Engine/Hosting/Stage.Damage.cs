@@ -70,7 +70,9 @@ public sealed partial class Stage
     {
         for (int i = 0; i < damage.Count; i++)
         {
-            if (!damage[i].IntersectsWith(r)) continue;
+            // Overlapping or close (two cards side by side): one region draws the tree once instead of twice.
+            var u = SKRect.Union(damage[i], r);
+            if (!damage[i].IntersectsWith(r) && Area(u) > 1.3f * (Area(damage[i]) + Area(r))) continue;
             // Joined, it may now reach others: take it out and add the union again.
             var joined = SKRect.Union(damage[i], r);
             damage.RemoveAt(i);
@@ -104,6 +106,8 @@ public sealed partial class Stage
         float top = y0 + Math.Min(0, ay) + Math.Min(0, by), bottom = y0 + Math.Max(0, ay) + Math.Max(0, by);
         return new SKRect(left, top, right, bottom);
     }
+
+    private static float Area(SKRect r) => r.Width * r.Height;
 
     private void ClearDamage()
     {
