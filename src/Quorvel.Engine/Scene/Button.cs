@@ -23,7 +23,9 @@ public class Button : ImageView
         get => interactable;
         set
         {
-            if (Set(ref interactable, value) && !value)
+            if (!Set(ref interactable, value)) return;
+            Stage?.DamageSubtree(this);   // a disabled button fades with everything on it
+            if (!value)
             {
                 pressed = false;
                 hovered = false;

@@ -42,7 +42,16 @@ public partial class Node
     public bool RaycastTarget { get => raycastTarget; set => raycastTarget = value; }
 
     /// <summary>Clip children (and hit-testing) to this node's rect.</summary>
-    public bool ClipChildren { get => clipChildren; set => Set(ref clipChildren, value); }
+    public bool ClipChildren
+    {
+        get => clipChildren;
+        set
+        {
+            if (clipChildren == value) return;
+            stage?.DamageSubtree(this);   // children past its edge show or hide
+            Set(ref clipChildren, value);
+        }
+    }
 
     /// <summary>
     /// Set when this node and its children paint every pixel of its rect opaquely (a full-screen page view, say).
