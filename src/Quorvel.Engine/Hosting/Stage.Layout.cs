@@ -31,7 +31,7 @@ public sealed partial class Stage
     }
 
     /// <summary>Lay out every node again, measures included, even when nothing is marked changed.</summary>
-    public void ForceLayout()
+    internal void ForceLayout()
     {
         InvalidateAllLayout();
         EnsureLayout();

@@ -42,7 +42,7 @@ public class DamageRedrawTests
         { "the spinner removed", f => f.Spinner.Detach() },
         { "the spinner destroyed", f => f.Spinner.Destroy() },
         { "the spinner faded", f => f.Spinner.Alpha = 0.5f },
-        { "the spinner sent behind the background", f => f.Spinner.SetAsFirstSibling() },
+        { "the spinner sent behind the background", f => f.Spinner.SetSiblingIndex(0) },
         { "the list no longer clipped", f => f.List.ClipChildren = false },
         { "the caption's text", f => f.Caption.Text = "Results for a search that runs over the whole width of the header bar, twice" },
     };
