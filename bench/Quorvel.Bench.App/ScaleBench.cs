@@ -58,30 +58,57 @@ internal static class ScaleBench
         var searches = new List<double>();
         var firstBuilt = 0;
         var buildFrames = new List<double>();
+        var buildTicks = new List<double>();
+        var changedFrames = new List<double>();
+        long drawnPixels = 0;
         for (var i = 0; i < 7; i++)
         {
             clock.Restart();
             game.ProcessSearchTopic(i % 2 == 0 ? "grammar" : "grammar ");
             searches.Add(clock.Elapsed.TotalMilliseconds);
             firstBuilt = game.wrapButtonTopicSearch.Children.Count(n => !n.IsDestroyed);
-            buildFrames.Clear();
             var expected = BigCourse.Topics + BigCourse.Topics * 3 / 4 + BigCourse.Levels;
             // Frames until the list is complete; a bounded wait, so a changed row count reports instead of hanging.
             for (var f = 0; f < 2000 && (game.wrapButtonTopicSearch.ChildCount != expected || game.wrapButtonTopicSearch.Children.Any(n => n.IsDestroyed)); f++)
             {
+                var before = LayoutWork.Of(stage);
                 clock.Restart();
-                Frame(stage, surface);
-                buildFrames.Add(clock.Elapsed.TotalMilliseconds);
+                stage.Tick(1 / 60.0);
+                buildTicks.Add(clock.Elapsed.TotalMilliseconds);
+                if (i == 6 && Environment.GetEnvironmentVariable("QUORVEL_BENCH_SPLIT") == "1")
+                    Console.WriteLine($"  build frame {f}: {(LayoutWork.Of(stage) - before).PerFrame(1)}, step {buildTicks[^1]:0.00} ms, gen0 {GC.CollectionCount(0)} gen2 {GC.CollectionCount(2)}");
+                // Odd searches draw as the window does (only where something changed), even ones draw everything.
+                if (i % 2 == 1)
+                {
+                    var drawn = stage.RenderChanged(surface, Width, Height);
+                    surface.Canvas.Flush();
+                    changedFrames.Add(clock.Elapsed.TotalMilliseconds);
+                    drawnPixels += (long)drawn.Width * drawn.Height;
+                }
+                else
+                {
+                    stage.Render(surface.Canvas, Width, Height);
+                    surface.Canvas.Flush();
+                    buildFrames.Add(clock.Elapsed.TotalMilliseconds);
+                }
             }
             if (game.wrapButtonTopicSearch.ChildCount != expected)
                 Console.WriteLine($"  search rows: {game.wrapButtonTopicSearch.ChildCount}, expected {expected}");
         }
         Console.WriteLine($"topic search, every topic matches ({game.listTopicIDSearch.Count} topics): answer median {Median(searches):0.00} ms " +
-            $"(max {searches.Max():0.00}), {firstBuilt} rows at once, the rest over {buildFrames.Count} frames, frame median {Median(buildFrames):0.00} ms, max {buildFrames.Max():0.00} ms");
+            $"(max {searches.Max():0.00}), {firstBuilt} rows at once, the rest over {buildFrames.Count / 4} frames, frame median {Median(buildFrames):0.00} ms, " +
+            $"p95 {Percentile(buildFrames, 0.95):0.00} ms, max {buildFrames.Max():0.00} ms (of which the frame step: median {Median(buildTicks):0.00} ms, p95 {Percentile(buildTicks, 0.95):0.00} ms)");
+        Console.WriteLine($"  the same frames drawn as the window draws them (only what changed): median {Median(changedFrames):0.00} ms, " +
+            $"p95 {Percentile(changedFrames, 0.95):0.00} ms, max {changedFrames.Max():0.00} ms, {drawnPixels / Math.Max(1, changedFrames.Count) / (double)(Width * Height):P1} of the frame drawn on average");
         var results = FindScroll(game.wrapButtonTopicSearch);
         Frames("  search results, unchanged", stage, surface, () => { });
         step = 0;
         Frames("  search results, scrolled", stage, surface, () => results.ScrollOffset = (++step % 50) * 1500);
+        // A change outside the list that touches only a look or a place: no layout should run for it.
+        var field = (ImageView)stage.Root.FindDescendant("searchInputField")!;
+        var shade = field.Color;
+        Frames("  search results, a colour fades", stage, surface, () => field.Color = shade.WithAlpha((byte)(155 + ++step % 100)));
+        Frames("  search results, a node turns", stage, surface, () => field.RotationZ = ++step % 2 == 0 ? 0 : 0.5f);
         game.ProcessSearchTopic("");
         Frame(stage, surface);
 
@@ -161,6 +188,7 @@ internal static class ScaleBench
         for (var i = 0; i < 10; i++) { change(); Frame(stage, surface); }
         var times = new List<double>();
         var clock = new Stopwatch();
+        var work = LayoutWork.Of(stage);
         for (var i = 0; i < 120; i++)
         {
             change();
@@ -168,6 +196,7 @@ internal static class ScaleBench
             Frame(stage, surface);
             times.Add(clock.Elapsed.TotalMilliseconds);
         }
+        work = LayoutWork.Of(stage) - work;
         times.Sort();
         if (Environment.GetEnvironmentVariable("QUORVEL_BENCH_SPLIT") == "1")
         {
@@ -181,7 +210,13 @@ internal static class ScaleBench
             }
             Console.WriteLine($"{name,-30} tick {tick.Elapsed.TotalMilliseconds / 60:0.00} ms, draw {draw.Elapsed.TotalMilliseconds / 60:0.00} ms");
         }
-        Console.WriteLine($"{name,-30} median {Median(times):0.00} ms   p95 {times[(int)(0.95 * times.Count)]:0.00} ms   max {times[^1]:0.00} ms");
+        Console.WriteLine($"{name,-34} median {Median(times):0.00} ms   p95 {times[(int)(0.95 * times.Count)]:0.00} ms   max {times[^1]:0.00} ms   {work.PerFrame(120)}");
+    }
+
+    static double Percentile(List<double> values, double share)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
     }
 
     static double Median(IEnumerable<double> values)

@@ -11,6 +11,7 @@ internal static class Program
         ["html-limits"] = ("hostile pages in the HTML view: frames, layout work a frame and peak RSS per case", HtmlLimitsBench.Run),
         ["html-png"] = ("draw HTML pages to PNG at 1080 wide: html-png OUT_DIR FILE...", HtmlToPng.Run),
         ["window-idle-cpu"] = ("CPU seconds of an idle SDL window over a minute (--seconds S)", WindowIdleCpu.Run),
+        ["layout-frames"] = ("frame step and layout work after a look, place, text or append change on 8,755 cards", LayoutFrames.Run),
     };
 
     private static int Main(string[] args)

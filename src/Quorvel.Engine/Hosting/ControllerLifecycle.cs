@@ -36,13 +36,24 @@ internal sealed class ControllerLifecycle(Stage stage)
         }
     }
 
+    // The controllers with per-frame work in tree order, collected again only after the tree's shape or activity
+    // changed: a walk of every node each frame costs milliseconds on a list of thousands of rows.
+    private readonly List<Controller> updating = new();
+    private long updatingCollectedAt = -1;
+
     public void RunUpdates()
     {
-        var list = new List<Controller>();
-        CollectUpdating(stage.Root, list);
-        foreach (var c in list)
+        if (updatingCollectedAt != stage.StructureVersion)
         {
-            if (c.destroyed || !c.started || !c.enabledNotified) continue;
+            updating.Clear();
+            CollectUpdating(stage.Root, updating);
+            updatingCollectedAt = stage.StructureVersion;
+        }
+        var list = updating;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.noPerFrameWork || c.destroyed || !c.started || !c.enabledNotified) continue;
             var n = c.NodeOrNull;
             if (n == null || n.stage != stage || !n.ActiveInHierarchy) continue;
             stage.Invoke(c.InvokeUpdate, $"{c.GetType().Name}.Update");
@@ -52,14 +63,17 @@ internal sealed class ControllerLifecycle(Stage stage)
     // Controllers whose Update is the base one said so on their first call and are left out after it.
     // Index loops over the lists themselves: this walks every node every frame, and an enumerator through the
     // read-only interface would be an allocation per node.
+    // A subtree found with nothing to update is skipped until a node or controller joins it or it is shown again.
     private static void CollectUpdating(Node n, List<Controller> into)
     {
-        if (!n.ActiveSelf) return;
+        if (!n.ActiveSelf || n.updatesIdle) return;
+        int before = into.Count;
         var controllers = n.controllers;
         for (int i = 0; i < controllers.Count; i++)
             if (!controllers[i].noPerFrameWork) into.Add(controllers[i]);
         var children = n.children;
         for (int i = 0; i < children.Count; i++) CollectUpdating(children[i], into);
+        n.updatesIdle = into.Count == before;
     }
 
     public void RunDestroys()

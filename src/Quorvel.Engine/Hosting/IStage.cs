@@ -32,6 +32,10 @@ public interface IStage
         return new SKRectI(0, 0, pixelWidth, pixelHeight);
     }
 
+    /// <summary>As <see cref="RenderChanged"/>, the regions drawn apart (none: nothing changed).</summary>
+    IReadOnlyList<SKRectI> RenderChangedRegions(SKSurface target, int pixelWidth, int pixelHeight) =>
+        RenderChanged(target, pixelWidth, pixelHeight) is { IsEmpty: false } drawn ? [drawn] : [];
+
     void PointerMove(float x, float y);
     void PointerLeave();
     void PointerDown(float x, float y);

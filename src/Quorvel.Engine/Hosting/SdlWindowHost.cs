@@ -50,7 +50,8 @@ public static unsafe class SdlWindowHost
         var log = options.Log ?? new StderrLog();
         long started = Stopwatch.GetTimestamp();
 
-        if (SdlHints.ShouldUseSoftwareRenderer())
+        bool software = SdlHints.ShouldUseSoftwareRenderer();
+        if (software)
         {
             // llvmpipe behind a virtual display burns several cores for nothing;
             // the frame is drawn by Skia on the CPU anyway.
@@ -78,7 +79,7 @@ public static unsafe class SdlWindowHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         Diagnostics.StartTrace.Mark("SDL_Init");
-        var window = new HostWindow(stage, options, log);
+        var window = new HostWindow(stage, options, log) { SoftwareDrawing = software };
         try
         {
             if (!window.Open())
@@ -116,6 +117,7 @@ public static unsafe class SdlWindowHost
         SDL_Window* window;
         SDL_Renderer* renderer;
         SDL_Texture* texture;
+        SdlWindowPixels? direct;   // drawing into the window's own pixels, without a renderer
         SKSurface? surface;
         int pixelWidth, pixelHeight;
         float pointScaleX = 1, pointScaleY = 1;
@@ -125,6 +127,8 @@ public static unsafe class SdlWindowHost
         bool dirty = true;
         bool presentedOnce;
         WindowGeometry normal = new();
+
+        public bool SoftwareDrawing { get; init; }
 
         public bool Open()
         {
@@ -146,13 +150,19 @@ public static unsafe class SdlWindowHost
                 SDL_SetWindowPosition(window, left, top);
             normal = new WindowGeometry { X = x ?? 0, Y = y ?? 0, Width = width, Height = height };
             if (options.Icon != null) SetIcon(options.Icon);
-            renderer = SDL_CreateRenderer(window, (string?)null);
-            if (renderer == null)
+            // Drawn on the CPU anyway: into the window's pixels, so a small change sends only its rectangle.
+            if (SoftwareDrawing)
+                direct = SdlWindowPixels.Open(window);
+            if (direct == null)
             {
-                log.Write("Cannot create the renderer: " + SDL_GetError());
-                return false;
+                renderer = SDL_CreateRenderer(window, (string?)null);
+                if (renderer == null)
+                {
+                    log.Write("Cannot create the renderer: " + SDL_GetError());
+                    return false;
+                }
+                vsync = SDL_SetRenderVSync(renderer, 1);
             }
-            vsync = SDL_SetRenderVSync(renderer, 1);
             SDL_StopTextInput(window);
             if (saved is { Maximized: true } && options.Size == null)
                 SDL_MaximizeWindow(window);
@@ -200,6 +210,8 @@ public static unsafe class SdlWindowHost
             ph = Math.Max(1, ph);
             pointScaleX = ww > 0 ? (float)pw / ww : 1;
             pointScaleY = wh > 0 ? (float)ph / wh : 1;
+            if (direct != null)
+                return ResizeDirect();
             stage.SetPixelSize(pw, ph);
             if (surface != null && pw == pixelWidth && ph == pixelHeight)
                 return true;
@@ -221,6 +233,24 @@ public static unsafe class SdlWindowHost
             SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_NONE);
             SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
             dirty = true;
+            return true;
+        }
+
+        bool ResizeDirect()
+        {
+            var before = surface;
+            if (direct == null || !direct.Resize() || direct.Surface is not { } now)
+            {
+                log.Write("Cannot draw into the window: " + SDL_GetError());
+                return false;
+            }
+            surface = now;
+            var size = now.Canvas.DeviceClipBounds;
+            pixelWidth = size.Width;
+            pixelHeight = size.Height;
+            stage.SetPixelSize(pixelWidth, pixelHeight);
+            if (!ReferenceEquals(before, now))
+                dirty = true;
             return true;
         }
 
@@ -335,20 +365,25 @@ public static unsafe class SdlWindowHost
             if (surface == null)
                 return false;
             var canvas = surface.Canvas;
-            SKRectI drawn;
+            IReadOnlyList<SKRectI> regions;
             if (dirty)
             {
                 canvas.Clear(SKColors.Black);
                 stage.Render(canvas, pixelWidth, pixelHeight);
-                drawn = new SKRectI(0, 0, pixelWidth, pixelHeight);
+                regions = [new SKRectI(0, 0, pixelWidth, pixelHeight)];
             }
             else
             {
-                drawn = stage.RenderChanged(surface, pixelWidth, pixelHeight);
+                regions = stage.RenderChangedRegions(surface, pixelWidth, pixelHeight);
             }
             dirty = false;
-            if (drawn.IsEmpty)
+            if (regions.Count == 0)
                 return false;
+            if (direct != null)
+                return direct.Present(regions);
+            var drawn = regions[0];
+            foreach (var r in regions)
+                drawn = SKRectI.Union(drawn, r);
             canvas.Flush();
             using (var pixmap = surface.PeekPixels())
             {
@@ -498,8 +533,12 @@ public static unsafe class SdlWindowHost
 
         public void Dispose()
         {
-            surface?.Dispose();
+            if (direct != null)
+                direct.Dispose();
+            else
+                surface?.Dispose();
             surface = null;
+            direct = null;
             if (texture != null)
                 SDL_DestroyTexture(texture);
             if (renderer != null)

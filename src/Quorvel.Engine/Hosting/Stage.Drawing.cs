@@ -33,10 +33,19 @@ public sealed partial class Stage
 
     /// <summary>
     /// Bring a surface that still holds the last draw of this stage, at this pixel size, up to date: redraws only
-    /// the region that look-only changes touched, or the whole surface after anything else. Returns the pixels
-    /// drawn (empty when nothing changed).
+    /// the regions that changes touched, or the whole surface after a change that says nowhere. Returns the bounds
+    /// of the pixels drawn (empty when nothing changed); <see cref="RenderChangedRegions"/> gives them apart.
     /// </summary>
     public SKRectI RenderChanged(SKSurface target, int pixelWidth, int pixelHeight)
+    {
+        var drawn = SKRectI.Empty;
+        foreach (var r in RenderChangedRegions(target, pixelWidth, pixelHeight))
+            drawn = drawn.IsEmpty ? r : SKRectI.Union(drawn, r);
+        return drawn;
+    }
+
+    /// <summary>As <see cref="RenderChanged"/>, with each region drawn (at most a few, apart from each other).</summary>
+    public IReadOnlyList<SKRectI> RenderChangedRegions(SKSurface target, int pixelWidth, int pixelHeight)
     {
         var whole = new SKRectI(0, 0, pixelWidth, pixelHeight);
         using (Enter())
@@ -44,73 +53,57 @@ public sealed partial class Stage
             SetPixelSize(pixelWidth, pixelHeight);
             EnsureLayout();
         }
+        drawnRegions.Clear();
         using var pixels = target.PeekPixels();
-        if (version != renderedVersion || renderedSize != (pixelWidth, pixelHeight) || pixels == null
+        if (damageAll || renderedSize != (pixelWidth, pixelHeight) || pixels == null
             || pixels.Width != pixelWidth || pixels.Height != pixelHeight)
         {
             Draw(target.Canvas, pixelWidth, pixelHeight, null);
-            return whole;
+            drawnRegions.Add(whole);
+            return drawnRegions;
         }
-        if (!lookDirty) return SKRectI.Empty;
         float s = viewport.Current.Scale;
-        var r = new SKRectI((int)MathF.Floor(lookRect.Left * s), (int)MathF.Floor(lookRect.Top * s),
-            (int)MathF.Ceiling(lookRect.Right * s), (int)MathF.Ceiling(lookRect.Bottom * s));
-        r.Intersect(whole);
-        if (r.IsEmpty)
+        foreach (var d in damage)
         {
-            lookDirty = false;
-            return SKRectI.Empty;
+            var r = new SKRectI((int)MathF.Floor(d.Left * s), (int)MathF.Floor(d.Top * s),
+                (int)MathF.Ceiling(d.Right * s), (int)MathF.Ceiling(d.Bottom * s));
+            r.Intersect(whole);
+            if (!r.IsEmpty) drawnRegions.Add(r);
         }
-        // A clipped draw would not do: Skia cuts curves at a clip's edge and so shades their edges a little
-        // differently. The region is drawn unclipped on a scratch surface and copied over.
-        if (scratch == null || scratchInfo != pixels.Info)
+        ClearDamage();
+        renderedVersion = version;   // a change nowhere on the canvas draws nothing
+        // A clipped draw shades anti-aliased edges that cross the clip a little differently from a full draw. So the
+        // clip is grown past the changed region, and the band it was grown by, where nothing changed, is put back
+        // as it was: the region comes out as a full draw's, but for a few levels, at the cost of a clipped draw.
+        foreach (var r in drawnRegions)
         {
-            scratch?.Dispose();
-            scratchInfo = pixels.Info;
-            scratch = SKSurface.Create(scratchInfo);
+            var grown = r;
+            grown.Inflate(RegionGrowth, RegionGrowth);
+            grown.Intersect(whole);
+            band.Save(pixels, grown, r);
+            Draw(target.Canvas, pixelWidth, pixelHeight, grown);
+            target.Canvas.Flush();
+            band.Restore(pixels);
         }
-        Draw(scratch.Canvas, pixelWidth, pixelHeight, r);
-        using (var from = scratch.PeekPixels())
-            CopyRect(from, pixels, r);
-        return r;
+        return drawnRegions;
     }
 
-    private SKSurface? scratch;
-    private SKImageInfo scratchInfo;
+    private readonly List<SKRectI> drawnRegions = new();
 
-    private static unsafe void CopyRect(SKPixmap from, SKPixmap to, SKRectI r)
-    {
-        int bpp = to.BytesPerPixel;
-        long rowBytes = (long)r.Width * bpp;
-        for (int y = r.Top; y < r.Bottom; y++)
-        {
-            byte* src = (byte*)from.GetPixels() + (long)y * from.RowBytes + (long)r.Left * bpp;
-            byte* dst = (byte*)to.GetPixels() + (long)y * to.RowBytes + (long)r.Left * bpp;
-            Buffer.MemoryCopy(src, dst, rowBytes, rowBytes);
-        }
-    }
+    /// <summary>Pixels a partial redraw's clip reaches past the changed region.</summary>
+    internal const int RegionGrowth = 16;
+
+    private readonly PixelBand band = new();
 
     // Room around a node's rect for what its look changes reach: the focus ring and its halo, a shadow.
     private const float LookMargin = 40;
-    private bool lookDirty;
-    private SKRect lookRect;            // canvas units, y down
     private (int, int) renderedSize;
 
+    // Room for a look drawn within the node's rect: a border's outer half and the anti-aliased edge.
+    internal const float InsideMargin = 6;
+
     /// <summary>Only this node's look changed: the next frame may redraw just its rect and a margin.</summary>
-    internal void MarkLookDirty(Node node)
-    {
-        if (node.Stage != this) return;
-        if (version != renderedVersion) return;   // the whole frame is drawn anyway, and the layout may be stale
-        if (!node.drawInvertible)
-        {
-            Invalidate();
-            return;
-        }
-        var r = node.drawMatrix.MapRect(new SKRect(0, 0, node.layoutWidth, node.layoutHeight));
-        r.Inflate(LookMargin, LookMargin);
-        lookRect = lookDirty ? SKRect.Union(lookRect, r) : r;
-        lookDirty = true;
-    }
+    internal void MarkLookDirty(Node node, float margin = LookMargin) => DamageNode(node, margin);
 
     private void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight, SKRectI? region)
     {
@@ -124,12 +117,11 @@ public sealed partial class Stage
         var canvasRect = SKRect.Create(0, 0, pixelWidth, pixelHeight);
         canvas.ClipRect(canvasRect);
         SKRect? area = region is { } pixels ? SKRect.Create(pixels.Left, pixels.Top, pixels.Width, pixels.Height) : null;
-        int beforeFill = canvas.Save();
-        if (area is { } fill) canvas.ClipRect(fill);   // whole pixels: plain fills come out the same
-        canvas.Clear(Themed(ColorRole.Surface, LetterboxColor));
-        using (var bg = new SKPaint { Color = Themed(ColorRole.Surface, ClearColor) })
+        if (area is { } clip) canvas.ClipRect(clip);   // whole pixels, so plain fills come out the same
+        var background = Themed(ColorRole.Surface, ClearColor);
+        if (background.Alpha < 255) canvas.Clear(Themed(ColorRole.Surface, LetterboxColor));   // else the fill covers it all
+        using (var bg = new SKPaint { Color = background })
             canvas.DrawRect(canvasRect, bg);
-        canvas.RestoreToCount(beforeFill);
         var baseMatrix = SKMatrix.CreateScale(s, s);
         try
         {
@@ -142,7 +134,7 @@ public sealed partial class Stage
         canvas.RestoreToCount(save);
         renderedVersion = version;
         renderedSize = (pixelWidth, pixelHeight);
-        lookDirty = false;
+        ClearDamage();
     }
 
     /// <summary>Draw into a new raster image of the given pixel size.</summary>
@@ -173,7 +165,9 @@ public sealed partial class Stage
         var size = viewport.Current.Size;
         if (size == CanvasSize) return;
         CanvasSize = size;
-        Invalidate();
+        Root.InvalidateLayoutChain();
+        LayoutChanged();
+        DamageAll();
         try
         {
             CanvasResized?.Invoke(size);

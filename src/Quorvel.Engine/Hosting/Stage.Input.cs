@@ -46,7 +46,7 @@ public sealed partial class Stage
     private static Node? Hit(Node n, SKPoint p)
     {
         if (!n.ActiveSelf || n.IsDestroyedNow || n.Alpha <= 0) return null;
-        bool inside = n.drawInvertible && n.ContainsLocal(n.drawInverse.MapPoint(p));
+        bool inside = n.drawInvertible && n.ContainsLocal(n.DrawInverse.MapPoint(p));
         if (n.ClipChildren && !inside) return null;
         var kids = n.Children;
         for (int i = kids.Count - 1; i >= 0; i--)

@@ -5,17 +5,24 @@ namespace Quorvel.Engine.Hosting;
 // What nodes tell their stage as they join, leave, change activity and get destroyed.
 public sealed partial class Stage
 {
+    /// <summary>Bumped when nodes join, leave, move, change activity or get controllers.</summary>
+    internal long StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
+
     internal void AttachSubtree(Node top)
     {
+        StructureChanged();
         lifecycle.AttachSubtree(top);
         ValidateRefs();
-        Invalidate();
+        Changed();
     }
 
     internal void AttachController(Controller c)
     {
+        StructureChanged();
         lifecycle.AttachController(c);
-        Invalidate();
+        Changed();
     }
 
     /// <summary>Create (Awake) the controllers of a detached copy at once.</summary>
@@ -23,6 +30,7 @@ public sealed partial class Stage
 
     internal void PropagateActive(Node node, bool nowActive)
     {
+        StructureChanged();
         using var _ = Enter();
         lifecycle.PropagateActive(node, nowActive);
         ValidateRefs();
@@ -30,18 +38,20 @@ public sealed partial class Stage
 
     internal void DetachSubtree(Node top, bool wasActive)
     {
+        StructureChanged();
         using var _ = Enter();
         lifecycle.DetachSubtree(top, wasActive);
         ValidateRefs();
-        Invalidate();
+        Changed();
     }
 
     internal void DestroySubtree(Node top)
     {
+        StructureChanged();
         using var _ = Enter();
         lifecycle.DestroySubtree(top);
         ValidateRefs();
-        Invalidate();
+        Changed();
     }
 
     internal void QueueDestroy(Node n) => lifecycle.QueueDestroy(n);

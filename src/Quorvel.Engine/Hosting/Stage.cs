@@ -26,9 +26,7 @@ public sealed partial class Stage : IStage
     private readonly List<string> errors = new();
     private long version = 1;
     private long renderedVersion;
-    private long layoutVersion;
     private long hoverVersion;
-    private bool inLayout;
     private bool inputPending;
     private bool quitRequested;
 
@@ -111,7 +109,7 @@ public sealed partial class Stage : IStage
             value = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
             if (textScale == value) return;
             textScale = value;
-            Invalidate();
+            InvalidateAllLayout();
         }
     }
     private float textScale = 1f;
@@ -119,7 +117,17 @@ public sealed partial class Stage : IStage
     /// <summary>A colour as the current theme draws it.</summary>
     public SKColor Themed(ColorRole role, SKColor c) => theme.Map(role, c);
 
-    public FontSet? Fonts { get; set; }
+    public FontSet? Fonts
+    {
+        get => fonts;
+        set
+        {
+            if (ReferenceEquals(fonts, value)) return;
+            fonts = value;
+            InvalidateAllLayout();
+        }
+    }
+    private FontSet? fonts;
 
     /// <summary>Used by input fields for Ctrl+C/X/V; set the platform's clipboard here.</summary>
     public IClipboard Clipboard { get; set; }
@@ -172,14 +180,18 @@ public sealed partial class Stage : IStage
 
     // ------------------------------------------------------------ dirtiness
 
-    /// <summary>Mark the next frame as looking different.</summary>
-    public void Invalidate() => version++;
+    /// <summary>Mark the next frame as looking different, all of it.</summary>
+    public void Invalidate()
+    {
+        version++;
+        damageAll = true;
+    }
 
     /// <summary>Ask for a frame although nothing visible changed (e.g. an Update that polls something).</summary>
     public void RequestFrame() => inputPending = true;
 
     public bool NeedsFrame =>
-        version != renderedVersion || lookDirty || inputPending || Tweens.Count > 0 || Motion.Count > 0
+        version != renderedVersion || damaged || inputPending || Tweens.Count > 0 || Motion.Count > 0
         || lifecycle.HasPendingWork || Routines.SecondsUntilDue() <= 0;
 
     /// <summary>When <see cref="NeedsFrame"/> is false: frame seconds until a waiting routine is due (infinity: none).</summary>
@@ -226,23 +238,6 @@ public sealed partial class Stage : IStage
         lifecycle.RunPendingStarts();
     }
 
-    // ------------------------------------------------------------ layout
-
-    /// <summary>Lay out the tree now if anything changed (drawing and input do this by themselves).</summary>
-    public void EnsureLayout()
-    {
-        if (inLayout || layoutVersion == version) return;
-        inLayout = true;
-        try
-        {
-            LayoutPass.Run(this);
-        }
-        finally
-        {
-            inLayout = false;
-        }
-        layoutVersion = version;
-    }
 
     internal EnterScope Enter()
     {

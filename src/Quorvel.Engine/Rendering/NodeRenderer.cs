@@ -15,7 +15,7 @@ internal static class NodeRenderer
     private static bool OutsideClip(SKCanvas canvas, Node row, SKMatrix baseMatrix)
     {
         if (!row.drawInvertible) return false;
-        var m = baseMatrix.PreConcat(row.drawMatrix);
+        var m = Affine.Concat(baseMatrix, row.drawMatrix);
         canvas.SetMatrix(in m);
         return canvas.QuickReject(new SKRect(-CullMargin, -CullMargin, row.layoutWidth + CullMargin, row.layoutHeight + CullMargin));
     }
@@ -29,7 +29,7 @@ internal static class NodeRenderer
             var k = kids[i];
             if (!k.Opaque || !k.ActiveSelf || k.IsDestroyedNow || !k.drawInvertible) continue;
             if (k.Alpha * k.GroupAlphaFactor < 0.998f) continue;
-            var m = baseMatrix.PreConcat(k.drawMatrix);
+            var m = Affine.Concat(baseMatrix, k.drawMatrix);
             if (m.SkewX != 0 || m.SkewY != 0) continue;
             var r = m.MapRect(new SKRect(0, 0, k.layoutWidth, k.layoutHeight));
             if (r.Left <= clip.Left && r.Top <= clip.Top && r.Right >= clip.Right && r.Bottom >= clip.Bottom) return i;
@@ -43,8 +43,8 @@ internal static class NodeRenderer
         region is not { } r || m.MapRect(SKRect.Inflate(rect, CullMargin, CullMargin)).IntersectsWith(r);
 
     /// <summary>
-    /// Draw a subtree. With a <paramref name="region"/> (pixels), nodes whose look cannot reach it are left out; the
-    /// others are drawn whole, unclipped, so the region's pixels come out as a full draw's.
+    /// Draw a subtree. With a <paramref name="region"/> (pixels, also the canvas's clip), nodes whose look cannot
+    /// reach it are left out.
     /// </summary>
     public static void Draw(SKCanvas canvas, Node node, SKMatrix baseMatrix, Stage stage, SKRect? region = null)
     {
@@ -54,7 +54,7 @@ internal static class NodeRenderer
         if (!node.drawInvertible && !node.IsRoot) return;   // zero-size scale
 
         int save = canvas.Save();
-        var m = baseMatrix.PreConcat(node.drawMatrix);
+        var m = Affine.Concat(baseMatrix, node.drawMatrix);
         canvas.SetMatrix(in m);
         var rect = new SKRect(0, 0, node.layoutWidth, node.layoutHeight);
 

@@ -26,7 +26,7 @@ public sealed class RoutineScheduler
         ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(this, body, owner);
         running.Add(r);
-        stage.Invalidate();
+        stage.Changed();
         Step(r);
         return r;
     }
@@ -113,7 +113,7 @@ public sealed class RoutineScheduler
                 {
                     r.IsRunning = false;
                     running.Remove(r);
-                    stage.Invalidate();
+                    stage.Changed();
                     return;
                 }
                 continue;   // the outer routine goes on in the same frame

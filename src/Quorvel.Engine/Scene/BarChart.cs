@@ -31,7 +31,7 @@ public class BarChart : Node
     public IReadOnlyList<string?> XLabels { get => xLabels; set => Set(ref xLabels, value ?? []); }
 
     /// <summary>A colour per bar (by index); bars past its end take <see cref="BarColor"/>.</summary>
-    public IReadOnlyList<SKColor>? BarColors { get => barColors; set => Set(ref barColors, value); }
+    public IReadOnlyList<SKColor>? BarColors { get => barColors; set => SetPaint(ref barColors, value); }
 
     /// <summary>The top of the value axis; null picks a round number above the largest value.</summary>
     public float? YMax { get => yMax; set => Set(ref yMax, value); }
@@ -41,10 +41,10 @@ public class BarChart : Node
 
     public string XTitle { get => xTitle; set => Set(ref xTitle, value ?? ""); }
     public string YTitle { get => yTitle; set => Set(ref yTitle, value ?? ""); }
-    public SKColor BarColor { get => barColor; set => Set(ref barColor, value); }
-    public SKColor AxisColor { get => axisColor; set => Set(ref axisColor, value); }
-    public SKColor GridColor { get => gridColor; set => Set(ref gridColor, value); }
-    public SKColor TextColor { get => textColor; set => Set(ref textColor, value); }
+    public SKColor BarColor { get => barColor; set => SetPaint(ref barColor, value); }
+    public SKColor AxisColor { get => axisColor; set => SetPaint(ref axisColor, value); }
+    public SKColor GridColor { get => gridColor; set => SetPaint(ref gridColor, value); }
+    public SKColor TextColor { get => textColor; set => SetPaint(ref textColor, value); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
     public FontSet? Fonts { get => fonts; set => Set(ref fonts, value); }
 

@@ -23,7 +23,9 @@ public class Button : ImageView
         get => interactable;
         set
         {
-            if (Set(ref interactable, value) && !value)
+            if (!Set(ref interactable, value)) return;
+            Stage?.DamageSubtree(this);   // a disabled button fades with everything on it
+            if (!value)
             {
                 pressed = false;
                 hovered = false;
@@ -90,8 +92,9 @@ public class Button : ImageView
 
     protected internal override void OnFocusChanged(bool focused) => MarkLookDirty();   // the ring
 
-    private void SetHovered(bool value) => SetLook(ref hovered, value);
-    private void SetPressed(bool value) => SetLook(ref pressed, value);
+    // A shade of the fill: drawn within the rect, unlike the focus ring.
+    private void SetHovered(bool value) => SetLookInside(ref hovered, value);
+    private void SetPressed(bool value) => SetLookInside(ref pressed, value);
 
     internal override float GroupAlphaFactor => interactable ? 1f : DisabledAlpha;
 

@@ -35,7 +35,7 @@ public sealed record HorizontalLayoutGroup
         foreach (var c in node.LaidOutChildren())
         {
             float cw = Math.Min(FixedWidth(c), inner);
-            float ch = c.MeasureHeight(cw);
+            float ch = c.MeasuredHeight(cw);
             if (x > Padding.Left && x + cw > Padding.Left + inner)
             {
                 x = Padding.Left;
@@ -70,7 +70,7 @@ public sealed record HorizontalLayoutGroup
         foreach (var c in kids)
         {
             float cw = c.FlexibleWidth > 0 ? Math.Max(c.MinWidth, Math.Max(0, room) * c.FlexibleWidth / flexTotal) : FixedWidth(c);
-            tallest = Math.Max(tallest, c.MeasureHeight(cw));
+            tallest = Math.Max(tallest, c.MeasuredHeight(cw));
         }
         return tallest + Padding.Top + Padding.Bottom;
     }
@@ -107,7 +107,7 @@ public sealed record HorizontalLayoutGroup
             }
             else
             {
-                float ch = c.MeasureHeight(cw);
+                float ch = c.MeasuredHeight(cw);
                 float frac, ay;
                 switch (ChildAlignment)
                 {

@@ -45,10 +45,10 @@ public class ImageView : Node
         RaycastTarget = true;
     }
 
-    public Sprite? Sprite { get => sprite; set => Set(ref sprite, value); }
+    public Sprite? Sprite { get => sprite; set => SetPaint(ref sprite, value); }
 
     /// <summary>Tint of the picture (white parts take it), or the fill of the plain rectangle.</summary>
-    public SKColor Color { get => color; set => Set(ref color, value); }
+    public SKColor Color { get => color; set => SetPaint(ref color, value); }
 
     /// <summary>Applies a surface look; later settings override it.</summary>
     public SurfaceStyle Style
@@ -71,30 +71,30 @@ public class ImageView : Node
         }
     }
 
-    public float CornerRadius { get => cornerRadius; set => Set(ref cornerRadius, value); }
+    public float CornerRadius { get => cornerRadius; set => SetPaint(ref cornerRadius, value); }
 
-    public SKColor BorderColor { get => borderColor; set => Set(ref borderColor, value); }
-    public float BorderWidth { get => borderWidth; set => Set(ref borderWidth, value); }
+    public SKColor BorderColor { get => borderColor; set => SetPaint(ref borderColor, value); }
+    public float BorderWidth { get => borderWidth; set => SetPaint(ref borderWidth, value); }
 
     /// <summary>A soft shadow under the plain rectangle (transparent = none).</summary>
-    public SKColor ShadowColor { get => shadowColor; set => Set(ref shadowColor, value); }
-    public float ShadowBlur { get => shadowBlur; set => Set(ref shadowBlur, value); }
+    public SKColor ShadowColor { get => shadowColor; set => SetPaint(ref shadowColor, value); }
+    public float ShadowBlur { get => shadowBlur; set => SetPaint(ref shadowBlur, value); }
 
     /// <summary>Shadow offset in layout units, y up (the default (0, −6) drops it below).</summary>
-    public Vec2 ShadowOffset { get => shadowOffset; set => Set(ref shadowOffset, value); }
+    public Vec2 ShadowOffset { get => shadowOffset; set => SetPaint(ref shadowOffset, value); }
 
-    public FillMethod FillMethod { get => fillMethod; set => Set(ref fillMethod, value); }
+    public FillMethod FillMethod { get => fillMethod; set => SetPaint(ref fillMethod, value); }
 
     /// <summary>0..1 share shown by the fill method.</summary>
-    public float FillAmount { get => fillAmount; set => Set(ref fillAmount, Math.Clamp(value, 0f, 1f)); }
+    public float FillAmount { get => fillAmount; set => SetPaint(ref fillAmount, Math.Clamp(value, 0f, 1f)); }
 
     /// <summary>Start of the fill: Left/Right for horizontal, Bottom/Top for vertical, the start direction for radial (default Left; radial fills usually want Top).</summary>
-    public FillOrigin FillOrigin { get => fillOrigin; set => Set(ref fillOrigin, value); }
+    public FillOrigin FillOrigin { get => fillOrigin; set => SetPaint(ref fillOrigin, value); }
 
-    public bool FillClockwise { get => fillClockwise; set => Set(ref fillClockwise, value); }
+    public bool FillClockwise { get => fillClockwise; set => SetPaint(ref fillClockwise, value); }
 
     /// <summary>Keep the sprite's proportions, centred in the rect.</summary>
-    public bool PreserveAspect { get => preserveAspect; set => Set(ref preserveAspect, value); }
+    public bool PreserveAspect { get => preserveAspect; set => SetPaint(ref preserveAspect, value); }
 
     /// <summary>Colour this frame's draw uses, as the theme shows it (buttons shade it when hovered or pressed).</summary>
     protected virtual SKColor EffectiveColor => Themed(FillRole, color);

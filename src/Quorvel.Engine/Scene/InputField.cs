@@ -59,10 +59,10 @@ public class InputField : ImageView
     }
 
     public string Placeholder { get => placeholder; set => Set(ref placeholder, value ?? ""); }
-    public SKColor TextColor { get => textColor; set => Set(ref textColor, value); }
-    public SKColor PlaceholderColor { get => placeholderColor; set => Set(ref placeholderColor, value); }
-    public SKColor SelectionColor { get => selectionColor; set => Set(ref selectionColor, value); }
-    public SKColor CaretColor { get => caretColor; set => Set(ref caretColor, value); }
+    public SKColor TextColor { get => textColor; set => SetPaint(ref textColor, value); }
+    public SKColor PlaceholderColor { get => placeholderColor; set => SetPaint(ref placeholderColor, value); }
+    public SKColor SelectionColor { get => selectionColor; set => SetPaint(ref selectionColor, value); }
+    public SKColor CaretColor { get => caretColor; set => SetPaint(ref caretColor, value); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
 
     /// <summary>The size drawn: <see cref="FontSize"/> times the stage's text scale.</summary>

@@ -42,7 +42,7 @@ public class Label : Node
             Align = value.Align;
         }
     }
-    public SKColor Color { get => color; set => Set(ref color, value); }
+    public SKColor Color { get => color; set => SetPaint(ref color, value); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
     public bool Bold { get => bold; set => Set(ref bold, value); }
 

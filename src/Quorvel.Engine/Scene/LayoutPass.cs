@@ -1,4 +1,5 @@
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Rendering;
 using SkiaSharp;
 
 namespace Quorvel.Engine.Scene;
@@ -6,62 +7,106 @@ namespace Quorvel.Engine.Scene;
 /// <summary>
 /// Lays out a stage's tree top-down: layout groups drive their children, fitting nodes take their content's
 /// height, then every node gets its size and its matrices (pivot space y up, and content space y down → canvas).
+/// Only what changed is visited: a node whose layout was marked, or that got a new size, arranges its children
+/// (and visits those placed anew); a node that moved, or whose rect changed, visits every child; a clean subtree
+/// in a clean place is left alone.
 /// </summary>
 internal static class LayoutPass
 {
-    public static void Run(Stage stage)
+    /// <param name="everything">Arrange every node (after a change that reaches every measure: the text size, the fonts).</param>
+    public static void Run(Stage stage, bool everything)
     {
         var root = stage.Root;
         var size = stage.CanvasSize;
+        bool resized = root.layoutWidth != size.X || root.layoutHeight != size.Y;
         root.layoutWidth = size.X;
         root.layoutHeight = size.Y;
         // The root's pivot space has its origin at the canvas centre, y up.
         var min = -(size * root.Pivot);
-        root.worldUp = SKMatrix.CreateTranslation(-min.X, -min.Y);
+        var worldUp = SKMatrix.CreateTranslation(-min.X, -min.Y);
+        bool moved = root.transformInvalid || worldUp != root.worldUp;
+        root.worldUp = worldUp;
         // The root's content space (y down) is canvas space.
         root.drawMatrix = SKMatrix.Identity;
         root.drawInverse = SKMatrix.Identity;
+        root.inverseFresh = true;
         root.drawInvertible = true;
-        LayoutChildren(root, min, size, stage.CanvasSize.Y);
+        var pass = new Pass(stage, stage.CanvasSize.Y, everything);
+        if (resized) stage.DamageAll();
+        pass.LayoutChildren(root, min, size, everything || resized || root.layoutInvalid, moved, active: true);
     }
 
-    private static void LayoutChildren(Node n, Vec2 min, Vec2 size, float canvasHeight)
+    private readonly struct Pass(Stage stage, float canvasHeight, bool everything)
     {
-        n.VerticalLayout?.Arrange(n, size.X);
-        n.HorizontalLayout?.Arrange(n, size);
-        var kids = n.Children;
-        for (int i = 0; i < kids.Count; i++)
-            LayoutNode(kids[i], min, size, n.worldUp, canvasHeight);
-        n.OnLayout();
-    }
-
-    private static void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld, float canvasHeight)
-    {
-        if (c.FitsOwnHeight)
+        public void LayoutChildren(Node n, Vec2 min, Vec2 size, bool arrange, bool moved, bool active)
         {
-            float w = c.WidthIn(pSize.X);
-            c.SetDrivenHeight(c.MeasureHeight(w), pSize.Y);
+            n.layoutInvalid = n.transformInvalid = n.visitPending = false;
+            // The rect the children are placed in: when it changes, so may every child's place and size.
+            bool newFrame = min != n.childFrameMin || size != n.childFrameSize;
+            n.childFrameMin = min;
+            n.childFrameSize = size;
+            if (arrange && (n.VerticalLayout != null || n.HorizontalLayout != null))
+            {
+                stage.CountArrange();
+                // Marks the children it places somewhere new.
+                n.VerticalLayout?.Arrange(n, size.X);
+                n.HorizontalLayout?.Arrange(n, size);
+            }
+            bool all = newFrame || moved || everything;
+            var kids = n.children;
+            for (int i = 0; i < kids.Count; i++)
+            {
+                var k = kids[i];
+                if (all || k.visitPending) LayoutNode(k, min, size, n.worldUp, active && k.ActiveSelf);
+            }
+            n.OnLayout();
         }
-        var size = c.SizeIn(pSize);
-        var lp = c.AnchorReference(pMin, pSize) + c.AnchoredPosition;
 
-        var local = SKMatrix.CreateTranslation(lp.X, lp.Y);
-        if (c.RotationZ != 0) local = local.PreConcat(SKMatrix.CreateRotationDegrees(c.RotationZ));
-        var sc = c.LocalScale;
-        if (sc.X != 1 || sc.Y != 1) local = local.PreConcat(SKMatrix.CreateScale(sc.X, sc.Y));
-        c.worldUp = parentWorld.PreConcat(local);
+        private void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld, bool active)
+        {
+            if (c.FitsOwnHeight)
+            {
+                float w = c.WidthIn(pSize.X);
+                c.SetDrivenHeight(c.MeasuredHeight(w), pSize.Y);
+            }
+            var size = c.SizeIn(pSize);
+            var lp = c.AnchorReference(pMin, pSize) + c.AnchoredPosition;
 
-        var piv = c.Pivot;
-        float xMin = -size.X * piv.X, yMax = size.Y * (1 - piv.Y);
-        // content (u, v) y down -> pivot space (xMin + u, yMax - v) y up
-        var content = new SKMatrix(1, 0, xMin, 0, -1, yMax, 0, 0, 1);
-        // root space y up -> canvas y down
-        var flip = new SKMatrix(1, 0, 0, 0, -1, canvasHeight, 0, 0, 1);
-        c.drawMatrix = flip.PreConcat(c.worldUp).PreConcat(content);
-        c.drawInvertible = c.drawMatrix.TryInvert(out c.drawInverse);
-        c.layoutWidth = size.X;
-        c.layoutHeight = size.Y;
+            var local = SKMatrix.CreateTranslation(lp.X, lp.Y);
+            if (c.RotationZ != 0) local = Affine.Concat(local, SKMatrix.CreateRotationDegrees(c.RotationZ));
+            var sc = c.LocalScale;
+            if (sc.X != 1 || sc.Y != 1) local = Affine.Concat(local, SKMatrix.CreateScale(sc.X, sc.Y));
+            var worldUp = Affine.Concat(parentWorld, local);
 
-        LayoutChildren(c, new Vec2(xMin, -size.Y * piv.Y), size, canvasHeight);
+            var piv = c.Pivot;
+            float xMin = -size.X * piv.X, yMax = size.Y * (1 - piv.Y);
+            // content (u, v) y down -> pivot space (xMin + u, yMax - v) y up
+            var content = new SKMatrix(1, 0, xMin, 0, -1, yMax, 0, 0, 1);
+            // root space y up -> canvas y down
+            var flip = new SKMatrix(1, 0, 0, 0, -1, canvasHeight, 0, 0, 1);
+            var draw = Affine.Concat(Affine.Concat(flip, worldUp), content);
+
+            bool moved = c.transformInvalid || worldUp != c.worldUp || draw != c.drawMatrix;
+            bool resized = size.X != c.layoutWidth || size.Y != c.layoutHeight;
+            // Where a shown node was and where it is now are drawn again.
+            if (active && c.DrawsOwnLook && (moved || resized || c.lookChanged))
+            {
+                if (c.placed) stage.DamageBounds(c.drawMatrix, c.layoutWidth, c.layoutHeight, Stage.DamageMargin);
+                stage.DamageBounds(draw, size.X, size.Y, Stage.DamageMargin);
+            }
+            c.lookChanged = false;
+            c.placed = true;
+            if (moved)
+            {
+                c.worldUp = worldUp;
+                c.drawMatrix = draw;
+                c.drawInvertible = Affine.Invertible(draw);
+                c.inverseFresh = false;   // worked out when input asks
+            }
+            c.layoutWidth = size.X;
+            c.layoutHeight = size.Y;
+
+            LayoutChildren(c, new Vec2(xMin, -size.Y * piv.Y), size, everything || c.layoutInvalid || resized, moved, active);
+        }
     }
 }

@@ -42,7 +42,16 @@ public partial class Node
     public bool RaycastTarget { get => raycastTarget; set => raycastTarget = value; }
 
     /// <summary>Clip children (and hit-testing) to this node's rect.</summary>
-    public bool ClipChildren { get => clipChildren; set => Set(ref clipChildren, value); }
+    public bool ClipChildren
+    {
+        get => clipChildren;
+        set
+        {
+            if (clipChildren == value) return;
+            stage?.DamageSubtree(this);   // children past its edge show or hide
+            Set(ref clipChildren, value);
+        }
+    }
 
     /// <summary>
     /// Set when this node and its children paint every pixel of its rect opaquely (a full-screen page view, say).
@@ -69,7 +78,8 @@ public partial class Node
     }
 
     /// <summary>In a layout group, at least as tall as its own layout's content, though it has a fixed height.</summary>
-    public bool GrowToContent { get; set; }
+    public bool GrowToContent { get => growToContent; set => Set(ref growToContent, value); }
+    private bool growToContent;
 
     /// <summary>Extra opacity factor of this node's subtree (disabled buttons fade).</summary>
     internal virtual float GroupAlphaFactor => 1f;

@@ -21,6 +21,21 @@ public partial class Node
     internal SKMatrix drawMatrix = SKMatrix.Identity; // node content space (top-left origin, y down) -> canvas units (y down)
     internal bool drawInvertible;
     internal SKMatrix drawInverse = SKMatrix.Identity;
+    internal bool inverseFresh;
+
+    /// <summary>Canvas units to this node's content space; valid when <see cref="drawInvertible"/>.</summary>
+    internal SKMatrix DrawInverse
+    {
+        get
+        {
+            if (!inverseFresh)
+            {
+                drawMatrix.TryInvert(out drawInverse);
+                inverseFresh = true;
+            }
+            return drawInverse;
+        }
+    }
 
     public Vec2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
     public Vec2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
@@ -40,10 +55,10 @@ public partial class Node
     public Vec2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
     /// <summary>Position of the pivot relative to the anchor reference point, y up.</summary>
-    public Vec2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vec2 AnchoredPosition { get => anchoredPosition; set => SetPosition(value); }
 
     /// <summary>Alias of <see cref="AnchoredPosition"/>.</summary>
-    public Vec2 Position { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vec2 Position { get => anchoredPosition; set => SetPosition(value); }
 
     /// <summary>Size added to the anchors' span: the plain size when the anchors meet.</summary>
     public Vec2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
@@ -75,7 +90,7 @@ public partial class Node
         }
     }
 
-    public Vec2 LocalScale { get => localScale; set => Set(ref localScale, value); }
+    public Vec2 LocalScale { get => localScale; set => SetTransform(ref localScale, value); }
 
     /// <summary>
     /// The most width the node takes (0 = no limit). A node wider by its anchors and size is narrowed about the
@@ -85,10 +100,21 @@ public partial class Node
     public float MaxWidth { get => maxWidth; set => Set(ref maxWidth, Math.Max(0, value)); }
 
     /// <summary>Rotation about the pivot in degrees, counter-clockwise (y up).</summary>
-    public float RotationZ { get => rotationZ; set => Set(ref rotationZ, value); }
+    public float RotationZ { get => rotationZ; set => SetTransform(ref rotationZ, value); }
 
     /// <summary>Group transparency: multiplies this node and everything below (0..1).</summary>
-    public float Alpha { get => alpha; set => Set(ref alpha, Math.Clamp(value, 0f, 1f)); }
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (alpha == value) return;
+            alpha = value;
+            stage?.Changed();
+            stage?.DamageSubtree(this);   // the whole subtree fades
+        }
+    }
 
     /// <summary>
     /// Position of the pivot in the parent's space (origin at the parent's pivot, y up).
@@ -204,24 +230,40 @@ public partial class Node
         return reference;
     }
 
-    // Layout-pass setters: change driven values, marking dirty only on a real change.
+    // Layout-pass setters: the pass places the node right after, so they only mark what a later pass must redo.
     internal void SetDrivenHeight(float height, float parentHeight)
     {
         float sd = height - (anchorMax.Y - anchorMin.Y) * parentHeight;
-        if (Math.Abs(sd - sizeDelta.Y) > 0.001f) Set(ref sizeDelta, sizeDelta.WithY(sd));
+        if (Math.Abs(sd - sizeDelta.Y) > 0.001f) sizeDelta = sizeDelta.WithY(sd);   // its measure follows its content, not its size
     }
 
     internal void SetDriven(Vec2 aMin, Vec2 aMax, Vec2 pos, Vec2 size)
     {
-        Set(ref anchorMin, aMin);
-        Set(ref anchorMax, aMax);
-        if ((pos - anchoredPosition) is var d && (Math.Abs(d.X) > 0.001f || Math.Abs(d.Y) > 0.001f)) Set(ref anchoredPosition, pos);
-        if ((size - sizeDelta) is var e && (Math.Abs(e.X) > 0.001f || Math.Abs(e.Y) > 0.001f)) Set(ref sizeDelta, size);
+        bool placed = false;
+        if (anchorMin != aMin || anchorMax != aMax)
+        {
+            anchorMin = aMin;
+            anchorMax = aMax;
+            placed = true;
+        }
+        if ((pos - anchoredPosition) is var d && (Math.Abs(d.X) > 0.001f || Math.Abs(d.Y) > 0.001f))
+        {
+            anchoredPosition = pos;
+            placed = true;
+        }
+        if ((size - sizeDelta) is var e && (Math.Abs(e.X) > 0.001f || Math.Abs(e.Y) > 0.001f))
+        {
+            if (Math.Abs(e.Y) > 0.001f && !DrivenToMeasuredHeight(size.Y)) MarkLayoutDirty();   // deferred: its height now measures differently
+            sizeDelta = size;
+            placed = true;
+        }
+        // The parent's pass visits it next, at its new place.
+        if (placed) transformInvalid = visitPending = true;
     }
 
     internal void SetAnchoredYRaw(float y)
     {
-        if (Math.Abs(anchoredPosition.Y - y) > 0.0001f) Set(ref anchoredPosition, anchoredPosition.WithY(y));
+        if (Math.Abs(anchoredPosition.Y - y) > 0.0001f) SetTransform(ref anchoredPosition, anchoredPosition.WithY(y));
     }
 
     /// <summary>Map a canvas point (units, y down) into this node's content space (top-left origin, y down).</summary>
@@ -231,7 +273,7 @@ public partial class Node
         if (stage == null) return false;
         stage.EnsureLayout();
         if (!drawInvertible) return false;
-        local = drawInverse.MapPoint(canvasPoint);
+        local = DrawInverse.MapPoint(canvasPoint);
         return true;
     }
 

@@ -110,8 +110,13 @@ public partial class Node : IEnumerable<Node>
     {
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
+        if (was) stage?.DamageSubtree(this);   // where it was drawn
         activeSelf = value;
+        if (!was) stage?.DamageSubtree(this);   // where it shows now (the pass adds where it moves to)
+        UpdatesMayHaveChanged();
+        stage?.StructureChanged();
         MarkDirty();
+        if (was != ActiveInHierarchy) InvalidateMeasuresFollowingActivity();
         if (stage != null && was != ActiveInHierarchy)
             stage.PropagateActive(this, !was);
     }
@@ -136,10 +141,11 @@ public partial class Node : IEnumerable<Node>
         bool wasActive = child.ActiveInHierarchy;
         if (child.parent != null)
         {
+            child.stage?.DamageSubtree(child);
             int old = child.parent.children.IndexOf(child);
             if (child.parent == this && old < index) index--;
             child.parent.children.RemoveAt(old);
-            child.parent.MarkDirty();
+            child.parent.ChildrenChanged();
         }
         if (oldStage != null && oldStage != stage)
             oldStage.DetachSubtree(child, wasActive);
@@ -147,7 +153,12 @@ public partial class Node : IEnumerable<Node>
         index = Math.Clamp(index, 0, children.Count);
         children.Insert(index, child);
         child.parent = this;
-        MarkDirty();
+        UpdatesMayHaveChanged();
+        stage?.StructureChanged();
+        // Its measures were taken elsewhere (another stage's text size, another width): start over below it.
+        if (child.stage != stage || wasActive != child.ActiveInHierarchy) child.InvalidateSubtree();
+        else child.InvalidateLayoutChain();
+        ChildrenChanged();
 
         if (stage != null)
         {
@@ -180,8 +191,10 @@ public partial class Node : IEnumerable<Node>
         if (parent == null) return;
         bool wasActive = ActiveInHierarchy;
         var oldStage = stage;
+        oldStage?.StructureChanged();
+        oldStage?.DamageSubtree(this);
         parent.children.Remove(this);
-        parent.MarkDirty();
+        parent.ChildrenChanged();
         parent = null;
         oldStage?.DetachSubtree(this, wasActive);
     }
@@ -191,9 +204,11 @@ public partial class Node : IEnumerable<Node>
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
+        stage?.DamageSubtree(this);   // drawn in another order
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
-        parent.MarkDirty();
+        stage?.StructureChanged();
+        parent.ChildrenChanged();
     }
 
     /// <summary>
@@ -268,6 +283,7 @@ public partial class Node : IEnumerable<Node>
         if (controller.NodeOrNull != null) throw new InvalidOperationException($"{controller.GetType().Name} is already attached to '{controller.NodeOrNull.Name}'.");
         controller.Attach(this);
         controllers.Add(controller);
+        UpdatesMayHaveChanged();
         stage?.AttachController(controller);
         return controller;
     }
@@ -288,6 +304,14 @@ public partial class Node : IEnumerable<Node>
             foreach (var c in n.controllers)
                 if (c is T t) return t;
         return null;
+    }
+
+    // Set by the per-frame update walk when nothing below has per-frame work; cleared up the chain when that may change.
+    internal bool updatesIdle;
+
+    private void UpdatesMayHaveChanged()
+    {
+        for (var n = this; n != null; n = n.parent) n.updatesIdle = false;
     }
 
     // ---------------------------------------------------------------- destroy
@@ -334,8 +358,10 @@ public partial class Node : IEnumerable<Node>
     internal void RemoveFromParentRaw()
     {
         if (parent == null) return;
+        stage?.StructureChanged();
+        stage?.DamageSubtree(this);
         parent.children.Remove(this);
-        parent.MarkDirty();
+        parent.ChildrenChanged();
         parent = null;
     }
 
@@ -347,10 +373,10 @@ public partial class Node : IEnumerable<Node>
 
     // ---------------------------------------------------------------- dirtiness
 
-    /// <summary>Tell the stage the next frame looks different.</summary>
-    protected void MarkDirty() => stage?.Invalidate();
+    /// <summary>Tell the stage the next frame looks different and this node's layout may have changed.</summary>
+    protected void MarkDirty() => MarkLayoutDirty();
 
-    /// <summary>Assign and mark dirty when the value changed.</summary>
+    /// <summary>Assign and mark the layout dirty when the value changed (see <see cref="SetPaint"/> for looks only).</summary>
     protected bool Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return false;
@@ -364,6 +390,15 @@ public partial class Node : IEnumerable<Node>
     /// around it: the next frame redraws just this node's rect and a margin around it.
     /// </summary>
     protected void MarkLookDirty() => stage?.MarkLookDirty(this);
+
+    /// <summary>Assign and mark dirty a look drawn within this node's rect (a fill's shade), when the value changed.</summary>
+    protected bool SetLookInside<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        stage?.MarkLookDirty(this, Stage.InsideMargin);
+        return true;
+    }
 
     /// <summary>Assign and mark this node's look dirty when the value changed.</summary>
     protected bool SetLook<T>(ref T field, T value)

@@ -302,6 +302,7 @@ public class ScrollView : ImageView
         }
         offset = value;
         content.SetAnchoredYRaw(offset);
+        MarkLookDirty();   // the edge shade follows the offset
         float n = NormalizedUnclamped();
         Stage?.Invoke(() => OnValueChanged?.Invoke(n), $"scroll of {Path}");
         Stage?.Invoke(() => ValueChanged?.Invoke(n), $"scroll of {Path}");

@@ -44,7 +44,7 @@ public sealed record VerticalLayoutGroup
         int n = 0;
         foreach (var c in node.LaidOutChildren())
         {
-            h += c.MeasureHeight(ChildWidth(c, inner, width));
+            h += c.MeasuredHeight(ChildWidth(c, inner, width));
             n++;
         }
         if (n > 1) h += Spacing * (n - 1);
@@ -64,7 +64,7 @@ public sealed record VerticalLayoutGroup
         foreach (var c in node.LaidOutChildren())
         {
             float cw = ChildWidth(c, inner, width);
-            float ch = c.MeasureHeight(cw);
+            float ch = c.MeasuredHeight(cw);
             var piv = c.Pivot;
             float ay = -(cursor + ch * (1 - piv.Y));
             if (ControlChildWidth)
@@ -104,7 +104,7 @@ public sealed record VerticalLayoutGroup
         int i = 0, rows = 0;
         foreach (var c in node.LaidOutChildren())
         {
-            row = Math.Max(row, c.MeasureHeight(WidthInCell(c, cell)));
+            row = Math.Max(row, c.MeasuredHeight(WidthInCell(c, cell)));
             if (++i % columns == 0) { h += row; row = 0; rows++; }
         }
         if (i % columns != 0) { h += row; rows++; }
@@ -122,7 +122,7 @@ public sealed record VerticalLayoutGroup
         {
             int column = i % columns;
             float cw = WidthInCell(c, cell);
-            float ch = c.MeasureHeight(cw);
+            float ch = c.MeasuredHeight(cw);
             float inCell = ChildAlignment switch
             {
                 HorizontalAlign.Left => 0,

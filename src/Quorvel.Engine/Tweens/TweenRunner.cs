@@ -40,7 +40,7 @@ public sealed class TweenRunner
         byKey.TryGetValue((owner, key), out var old);
         byKey[(owner, key)] = t;
         active.Add(t);
-        stage.Invalidate();
+        stage.Changed();
         if (old != null) Remove(old, TweenEnd.Cancelled);   // after registering the new one, so whoever waits on the old sees a settled state
         return t;
     }

@@ -33,6 +33,44 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Updates_follow_the_tree_as_it_changes_between_frames()
+    {
+        var log = new List<string>();
+        var a = new Node("a") { new Probe("a", log) };
+        var b = new Node("b") { new Probe("b", log) };
+        var host = TestStage.Host(new Node("scene") { a, b }).Start();
+        List<string> Frame()
+        {
+            log.Clear();
+            host.Frames(1);
+            return log.Where(l => l.EndsWith(".update")).ToList();
+        }
+        Assert.Equal(["a.update", "b.update"], Frame());
+        b.SetSiblingIndex(0);
+        Assert.Equal(["b.update", "a.update"], Frame());
+        a.SetActive(false);
+        Assert.Equal(["b.update"], Frame());
+        a.SetActive(true);
+        var c = new Node("c") { new Probe("c", log) };
+        a.Add(c);
+        Assert.Equal(["b.update", "a.update", "c.update"], Frame());
+        b.Destroy();
+        Frame();
+        Assert.Equal(["a.update", "c.update"], Frame());
+        c.Detach();
+        Assert.Equal(["a.update"], Frame());
+
+        // A subtree with nothing to update is skipped, until something with an update joins it or is shown in it.
+        var quiet = new Node("quiet") { Children = [new Node("row"), new Node("hidden") { Active = false, Children = [new Node("x") { new Probe("x", log) }] }] };
+        host.Stage.Root.Add(quiet);
+        Assert.Equal(["a.update"], Frame());
+        quiet.Find("hidden")!.SetActive(true);
+        Assert.Equal(["a.update", "x.update"], Frame());
+        quiet.Find("row")!.Add(new Probe("row", log));
+        Assert.Equal(["a.update", "row.update", "x.update"], Frame());
+    }
+
+    [Fact]
     public void A_tree_written_with_children_and_controllers_properties_creates_in_tree_order()
     {
         var log = new List<string>();
