@@ -41,6 +41,9 @@ public sealed record WindowOptions
     /// <summary>Called on the window's thread after <see cref="SdlWindowHost.Activate"/> brought it to the front.</summary>
     public Action? Activated { get; init; }
 
+    /// <summary>Called on the window's thread with the path of a file dropped on the window.</summary>
+    public Action<string>? FileDropped { get; init; }
+
     /// <summary>The log for SDL failures; stderr when not given.</summary>
     public ILog? Log { get; init; }
 }
