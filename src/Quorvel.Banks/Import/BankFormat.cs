@@ -19,7 +19,7 @@ public static partial class BankFormat
             return "moodlexml";
         var hint = Hint(fileName);
         bool aiken = AikenAnswer().IsMatch(text) && AikenOption().IsMatch(text);
-        bool gift = GiftBlock().IsMatch(text) || text.Contains("$CATEGORY:", StringComparison.Ordinal);
+        bool gift = GiftBlock().IsMatch(text) || GiftTitle().IsMatch(text) || text.Contains("$CATEGORY:", StringComparison.Ordinal);
         bool csv = CsvHeader().IsMatch(text.Split('\n', 2)[0]);
         if (csv && (hint == "csv" || !(aiken || gift)))
             return "csv";
@@ -52,6 +52,10 @@ public static partial class BankFormat
     // An answer block: a brace holding a right (=), wrong (~) answer or a true/false mark.
     [GeneratedRegex(@"\{[^{}]*?(?<!\\)[=~][^{}]*\}|\{\s*(T|F|TRUE|FALSE)\s*[}#]", RegexOptions.Singleline)]
     private static partial Regex GiftBlock();
+
+    // A question's title: "::Name:: text".
+    [GeneratedRegex(@"^\s*::[^:\n]+::", RegexOptions.Multiline)]
+    private static partial Regex GiftTitle();
 
     [GeneratedRegex(@"(?i)^\s*""?question""?\s*[,;]")]
     private static partial Regex CsvHeader();

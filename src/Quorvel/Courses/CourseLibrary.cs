@@ -150,6 +150,8 @@ public sealed class CourseLibrary(string dataFolder)
         var backup = Path.Combine(ProgressBackup.DefaultFolder(DataFolder),
             $"removed-{id}-{now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.json");
         var location = LocationOf(id);
+        // A course never opened has no progress tables yet: they are made, so the backup is a whole (empty) one.
+        UserDatabaseSetup.ProcessUserDB(location);
         ProgressBackup.Export(location, backup, now);
         // Renamed away first: a course is gone at once, even if deleting its files takes a moment or fails.
         var gone = Path.Combine(Root, BuildingPrefix + "removed-" + Guid.NewGuid().ToString("N"));

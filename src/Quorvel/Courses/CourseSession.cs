@@ -69,10 +69,12 @@ public static class CourseSession
     }
 
     /// <summary>The course in the library that <paramref name="path"/> looks like a newer export of, if any.</summary>
-    public static CourseInfo? SameBank(string path)
+    public static CourseInfo? SameBank(string path) => Library == null ? null : SameBankIn(Library, path);
+
+    /// <summary>The newest course imported from a file of the same name.</summary>
+    public static CourseInfo? SameBankIn(CourseLibrary library, string path)
     {
-        if (Library == null) return null;
         var file = Path.GetFileName(path);
-        return Library.Courses().LastOrDefault(c => string.Equals(c.Source, file, StringComparison.OrdinalIgnoreCase));
+        return library.Courses().LastOrDefault(c => string.Equals(c.Source, file, StringComparison.OrdinalIgnoreCase));
     }
 }
