@@ -121,21 +121,7 @@ public static class CourseWriter
     }
 
     /// <summary>A lower-case file name made of letters, digits and dashes.</summary>
-    public static string Slug(string name, string fallback)
-    {
-        var sb = new StringBuilder();
-        foreach (var c in name.Normalize(NormalizationForm.FormD))
-        {
-            if (CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.NonSpacingMark)
-                continue;
-            if (char.IsAsciiLetterOrDigit(c))
-                sb.Append(char.ToLowerInvariant(c));
-            else if (sb.Length > 0 && sb[^1] != '-')
-                sb.Append('-');
-        }
-        var slug = sb.ToString().Trim('-');
-        return slug.Length == 0 ? fallback : slug;
-    }
+    public static string Slug(string name, string fallback) => Slugs.Of(name, fallback);
 
     static string Unique(string slug, HashSet<string> taken)
     {

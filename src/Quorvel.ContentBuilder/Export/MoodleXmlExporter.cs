@@ -98,8 +98,7 @@ public static class MoodleXmlExporter
 
     const int NameLength = 50;
 
-    /// <summary>Our own ids, told apart from a foreign bank's numbers: only these come back as course ids.</summary>
-    public const string IdPrefix = "quorvel:";
+    public const string IdPrefix = Import.MoodleXmlImporter.IdPrefix;
 
     static string Id(int id) => IdPrefix + id.ToString(CultureInfo.InvariantCulture);
 

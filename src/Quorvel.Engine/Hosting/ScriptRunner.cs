@@ -105,6 +105,8 @@ public sealed class ScriptRunner
             }
             case "wait": Need(a, 1); host.Advance(ParseDouble(a[0])); break;
             case "frames": Need(a, 1); host.Frames(ParseInt(a[0])); break;
+            // Real time, for work on threads of its own (a bank import): the virtual clock does not move meanwhile.
+            case "sleep": Need(a, 1); Thread.Sleep(TimeSpan.FromSeconds(ParseDouble(a[0]))); break;
             case "settle": Settle(a.Count > 0 ? ParseDouble(a[0]) : DefaultSettleSeconds); break;
             case "shot": Need(a, 1); host.RenderPng(OutPath(a[0], ".png")); break;
             case "dump": Need(a, 1); host.Dump(OutPath(a[0], ".json")); break;

@@ -46,6 +46,7 @@ internal static class SdlKeys
         SDL_Keycode.SDLK_2 or SDL_Keycode.SDLK_KP_2 => Key.Digit2,
         SDL_Keycode.SDLK_3 or SDL_Keycode.SDLK_KP_3 => Key.Digit3,
         SDL_Keycode.SDLK_4 or SDL_Keycode.SDLK_KP_4 => Key.Digit4,
+        SDL_Keycode.SDLK_O when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.O,
         SDL_Keycode.SDLK_V when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.V,
         SDL_Keycode.SDLK_X when modifiers.HasFlag(KeyModifiers.Ctrl) => Key.X,
         _ => Key.Unknown,

@@ -462,6 +462,11 @@ public static unsafe class SdlWindowHost
                 case SDL_EventType.SDL_EVENT_TEXT_EDITING:
                     stage.TextComposition(Utf8(e.edit.text), Math.Max(0, e.edit.start));
                     break;
+                case SDL_EventType.SDL_EVENT_DROP_FILE:
+                    var dropped = Utf8(e.drop.data);
+                    if (dropped.Length > 0)
+                        options.FileDropped?.Invoke(dropped);
+                    break;
             }
         }
 

@@ -44,6 +44,9 @@ public sealed record WindowOptions
     /// <summary>Shows the stage to screen readers; started once the first frame is on screen, pumped on the window's thread.</summary>
     public Accessibility.AccessibilityBridge? Accessibility { get; init; }
 
+    /// <summary>Called on the window's thread with the path of a file dropped on the window.</summary>
+    public Action<string>? FileDropped { get; init; }
+
     /// <summary>The log for SDL failures; stderr when not given.</summary>
     public ILog? Log { get; init; }
 }

@@ -22,6 +22,7 @@ public enum Key
     B,
     C,
     D,
+    O,
     V,
     X,
     Digit1,

@@ -129,6 +129,7 @@ internal static class Bootstrap
             return StartUpFailed;
         Engine.Diagnostics.StartTrace.Mark("app created");
         var files = new FileRequests(platform.Log);
+        Courses.BankRequests.Chooser = new Courses.SdlBankChooser();
         if (o.OpenPath is { } own)
             files.Open(own);
         using var sync = Sync.SyncStart.For(o.SyncDirectory, platform, new Sync.SdlFolderChooser());
@@ -143,6 +144,7 @@ internal static class Bootstrap
                         files.Open(path);
                 }
             },
+            FileDropped = files.Open,
             Title = QuorvelApp.Identity.Name,
             AppId = QuorvelApp.Identity.Name.ToLowerInvariant(),
             Size = o.Size,
@@ -192,6 +194,8 @@ internal static class Bootstrap
         if (CreateAppOrTell(o, platform) is not { } app)
             return StartUpFailed;
         clock.Follow(app.Stage);
+        if (o.OpenPath is { } bank)
+            new FileRequests(platform.Log).Open(bank);
         using var sync = Sync.SyncStart.For(o.SyncDirectory, platform, chooser: null);
         var (width, height) = o.Size ?? ((int)app.Stage.ReferenceSize.X, (int)app.Stage.ReferenceSize.Y);
         var host = new HeadlessHost(app.Stage, pixelWidth: width, pixelHeight: height) { ExtraState = app.DumpState };

@@ -98,7 +98,7 @@ internal sealed record BootstrapOptions
             throw new BootstrapOptionsException("--export-progress and --import-progress go one at a time");
         if (o.Headless && o.ScriptPath == null && !o.Help && !o.Version)
             throw new BootstrapOptionsException("--headless needs --script FILE");
-        if (o.OpenPath != null && (o.Headless || o.ExportProgressPath != null || o.ImportProgressPath != null))
+        if (o.OpenPath != null && (o.ExportProgressPath != null || o.ImportProgressPath != null))
             throw new BootstrapOptionsException($"{o.OpenPath}: a file is opened in the window, not by a run without one");
         if (!o.Headless && o.ScriptPath != null)
             throw new BootstrapOptionsException("--script needs --headless");

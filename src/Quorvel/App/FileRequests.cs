@@ -4,9 +4,13 @@ namespace Quorvel.App;
 
 /// <summary>
 /// Files the window is asked to open: one named on its own command line, or one a later start handed over.
-/// Quorvel opens no kind of file yet, so each request is only noted; a kind that opens plugs in here.
+/// A question bank opens in the course view, which takes it on its next frame.
 /// </summary>
 internal sealed class FileRequests(ILog log)
 {
-    public void Open(string path) => log.Info($"Asked to open {path}; Quorvel opens no files of that kind");
+    public void Open(string path)
+    {
+        log.Info($"Asked to open {path}");
+        Courses.BankRequests.Open(Path.GetFullPath(path));
+    }
 }

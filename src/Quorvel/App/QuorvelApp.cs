@@ -56,6 +56,7 @@ public static class QuorvelApp
         stage.Root.Add(scene);
         Engine.Diagnostics.StartTrace.Mark("scene built");
         stage.RunPendingStarts();
+        if (problem == null) Courses.CourseSession.Begin(stage, platform, data, languageFile);
         return stage;
     }
 }

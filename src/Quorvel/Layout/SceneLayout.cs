@@ -32,11 +32,12 @@ public static class SceneLayout
         var confirm = new ConfirmPopup();
         var theoryView = new TheoryView();
         var interstitial = new HouseInterstitialView();
+        var courses = new Popups.Courses.CoursesPopup();
 
         // The back key closes the first open popup of this order, and only that one. The full-screen ad takes it
         // first; the page view covers everything, so it comes next; the settings come before the rate popup they open.
         // The greeting and the alert let the key through.
-        IPopup[] backOrder = [interstitial, theoryView, setting, confirm, theory, statistics, translate, favoritesFilter, rate];
+        IPopup[] backOrder = [interstitial, theoryView, setting, confirm, courses, theory, statistics, translate, favoritesFilter, rate];
         foreach (var popup in backOrder) screens.Popups.Register(popup);
 
         // Controllers that belong to no single screen come first, on their own nodes; creation order is tree order,
@@ -61,7 +62,7 @@ public static class SceneLayout
                     OffsetMax = (0, -Ui.HeaderHeight),
                     Children =
                     [
-                        MainScreenLayout.Build(game, screens, new MainScreen(), language),
+                        MainScreenLayout.Build(game, screens, new MainScreen(), language, courses),
                         TopicScreenLayout.Build(game, screens, new TopicScreen(), language),
                         ExamScreenLayout.Build(game, screens, new ExamScreen()),
                         MixedScreenLayout.Build(game, screens, new MixedScreen()),
@@ -80,6 +81,7 @@ public static class SceneLayout
                 TranslatePopupLayout.Build(game, translate, language),
                 RatePopupLayout.Build(game, rate, language),
                 WelcomePopupLayout.Build(game, new WelcomePopup()),
+                Popups.Courses.CoursesPopupLayout.Build(courses, language),
                 ConfirmPopupLayout.Build(game, confirm, language),
                 TheoryViewLayout.Build(theoryView),
                 LoadingPopupLayout.Build(game),

@@ -33,6 +33,7 @@ public class CoverTableTests
         ["translatePopup"] = app => app.Game.ShowTranslatePopup("Question 1001?"),
         ["ratePopup"] = _ => Quorvel.Services.RatePopup.ratePopup.ShowRatePopup(),
         ["confirmPopup"] = _ => ConfirmPopup.Open(ConfirmKinds.ExitTest),
+        ["courses"] = _ => Quorvel.Popups.Courses.CoursesPopup.coursesPopup.ShowCourses(),
         ["theoryView"] = app => app.Game.ShowTheoryTopic(11),
         ["loadingPopup"] = app => app.Game.ShowPopupLoading(),
         // The house network shows its full-screen ad on the way into a test; its view is the node.

@@ -17,6 +17,7 @@ public class PopupBackOrderTests
         ("theoryView", app => app.Game.ShowTheoryTopic(11)),
         ("settingPopup", _ => Header.header.ButtonSettingClick()),
         ("confirmPopup", _ => ConfirmPopup.Open(ConfirmKinds.MaxFavorites)),
+        ("coursesPopup", _ => Quorvel.Popups.Courses.CoursesPopup.coursesPopup.ShowCourses()),
         ("theoryPopup", app => app.Game.ShowHideTheoryPopup()),
         ("statisticsPopup", app => app.Game.ShowHideStatisticsPopup()),
         ("translatePopup", app => app.Game.ShowTranslatePopup("Question 1001?")),

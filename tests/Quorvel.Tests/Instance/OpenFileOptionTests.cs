@@ -14,10 +14,17 @@ public class OpenFileOptionTests
         Assert.Equal("/tmp/d", o.DataDirectory);
     }
 
+    [Fact]
+    public void A_headless_script_may_open_a_bank_to_walk_its_import()
+    {
+        var o = BootstrapOptions.Parse(["--headless", "--script", "w.txt", "bank.gift"]);
+        Assert.Equal(Path.GetFullPath("bank.gift"), o.OpenPath);
+    }
+
     public static TheoryData<string[], string> Refused => new()
     {
         { ["a.txt", "b.txt"], "one file at a time: 'b.txt'" },
-        { ["--headless", "--script", "w.txt", "a.txt"], "a file is opened in the window" },
+        { ["--import-progress", "p.json", "a.txt"], "a file is opened in the window" },
         { ["--export-progress", "p.json", "a.txt"], "a file is opened in the window" },
     };
 

@@ -12,6 +12,7 @@ public static class ConfirmKinds
     public const string NoBackup = "ConfirmNoBackup";
     public const string BackupRefused = "ConfirmBackupRefused";
     public const string RestoreProgress = "ConfirmRestoreProgress";
+    public const string RemoveCourse = "ConfirmRemoveCourse";
     public const string ProgressRestored = "ConfirmProgressRestored";
     public const string ProgressNotSaved = "ConfirmProgressNotSaved";
     public const string ProgressRepaired = "ConfirmProgressRepaired";
@@ -31,6 +32,7 @@ public static class ConfirmKinds
         new(NoBackup, ConfirmLayout.Notice("backupNoneTitle")),
         new(BackupRefused, ConfirmLayout.Notice("backupRefusedTitle")),
         new(RestoreProgress, ConfirmLayout.Question("backupRestoreTitle")),
+        new(RemoveCourse, ConfirmLayout.Question("courseRemoveTitle")),
         new(ProgressRestored, ConfirmLayout.Notice("backupRestoredTitle")),
         new(ProgressNotSaved, ConfirmLayout.Notice("progressNotSavedTitle")),
         new(ProgressRepaired, ConfirmLayout.Notice("progressRepairedTitle")),

@@ -12,7 +12,7 @@ internal static class MainScreenLayout
 {
     public const int PrebuiltLevelEntries = 4;
 
-    public static Node Build(GameController game, UIScreenController screens, MainScreen screen, LanguageController language)
+    public static Node Build(GameController game, UIScreenController screens, MainScreen screen, LanguageController language, Popups.Courses.CoursesPopup courses)
     {
         game.buttonLevelItemTemplate = new Template<Button>(LevelEntry);
         return game.mainScreen = new Node(ScreenIds.Main)
@@ -55,6 +55,7 @@ internal static class MainScreenLayout
                             badge: Ui.Badge("imageIconStatistics", Palette.BlueSoft, 120, Ui.Icon("icon", "iconStats", Palette.Blue, 64)),
                             title: language.Bind("statistics", new Label("txtStatistics") { Style = Ui.Title, MinHeight = 65 }),
                             subtitle: language.Bind("statisticsDescription", new Label("txtStatisticsDescription") { Style = Ui.Caption, MaxLines = 2, AutoHeight = true, MinHeight = 65 })),
+                        Popups.Courses.CoursesEntryLayout.Build(courses, language),
                         StripCard(new PromotionStrip(), language),
                         language.Bind("levels", new Label("txtLevels") { Style = Ui.Heading, Size = (0, 80), MinHeight = 80, VerticalAlign = VerticalAlign.Bottom }),
                         game.wrapButtonLevel = new Node("wrapButtonLevel")

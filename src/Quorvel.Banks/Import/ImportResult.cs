@@ -7,6 +7,8 @@ public sealed class ImportResult
 {
     /// <summary>Null when no question could be imported.</summary>
     public LevelSource? Level { get; init; }
+    /// <summary>The same questions as a course: one level per top category, or one level when there is none.</summary>
+    public IReadOnlyList<LevelSource> Levels { get; init; } = [];
     public int Imported { get; init; }
     /// <summary>The line each imported question starts on, in file order.</summary>
     public IReadOnlyList<int> ImportedLines { get; init; } = [];

@@ -55,7 +55,7 @@ public sealed class QuestionBank
         {
             Problem(line, "cannot read the question: " + e.Message);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not (OutOfMemoryException or OperationCanceledException))
         {
             Problem(line, $"cannot read the question ({e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")})");
         }
@@ -182,6 +182,7 @@ public sealed class QuestionBank
         return new ImportResult
         {
             Level = questions.Count > 0 ? BuildLevel(levelName) : null,
+            Levels = BuildLevels(levelName),
             Imported = questions.Count,
             ImportedLines = questions.Select(q => q.Line).ToList(),
             Skipped = Skipped.OrderBy(s => s.Line).ToList(),
@@ -190,8 +191,29 @@ public sealed class QuestionBank
         };
     }
 
+    /// <summary>
+    /// One level per top category, in order of first appearance, each holding the categories below it as topics;
+    /// one level named <paramref name="courseName"/> when the bank has one top category or none.
+    /// </summary>
+    public List<LevelSource> BuildLevels(string courseName)
+    {
+        string Top(string key) => key.Split(GiftText.PathSeparator)[0];
+        var tops = questions.GroupBy(q => Top(q.Topic)).ToList();
+        if (tops.Count <= 1)
+            return questions.Count == 0 ? [] : [BuildLevel(courseName)];
+        return tops.Select(top =>
+        {
+            var prefix = top.Key + GiftText.PathSeparator;
+            // Questions filed in the top category itself make a topic of its own name.
+            var inner = top.Select(q => (q.Topic.StartsWith(prefix, StringComparison.Ordinal) ? q.Topic[prefix.Length..] : q.Topic, q.Exercise, q.Line, q.Topic)).ToList();
+            return BuildLevel(top.Key, inner);
+        }).ToList();
+    }
+
+    LevelSource BuildLevel(string levelName) => BuildLevel(levelName, questions.Select(q => (q.Topic, q.Exercise, q.Line, q.Topic)).ToList());
+
     /// <summary>Topics in order of first appearance, each cut into exams of <see cref="ExamSize"/>.</summary>
-    LevelSource BuildLevel(string levelName)
+    LevelSource BuildLevel(string levelName, List<(string Topic, ExerciseSource Exercise, int Line, string Key)> questions)
     {
         var level = new LevelSource { Name = levelName, Description = "", MixedName = levelName + " mixed tests" };
         var groups = questions.GroupBy(q => q.Topic).ToList();
@@ -201,7 +223,7 @@ public sealed class QuestionBank
         foreach (var group in groups)
         {
             var name = clashing.Contains(group.Key) ? group.Key.Replace(GiftText.PathSeparator.ToString(), " / ") : Last(group.Key);
-            var topic = new TopicSource { Name = name, Id = topicIds.TryGetValue(group.Key, out var id) ? id : null };
+            var topic = new TopicSource { Name = name, Id = topicIds.TryGetValue(group.First().Key, out var id) ? id : null };
             foreach (var chunk in group.Chunk(ExamSize))
             {
                 var exam = new ExamSource();

@@ -12,6 +12,9 @@ namespace Quorvel.ContentBuilder.Import;
 /// </summary>
 public static class MoodleXmlImporter
 {
+    /// <summary>Our own ids, told apart from a foreign bank's numbers: only these come back as course ids.</summary>
+    public const string IdPrefix = "quorvel:";
+
     static readonly Dictionary<string, string> Kinds = new(StringComparer.OrdinalIgnoreCase)
     {
         ["essay"] = QuestionKinds.Essay,
@@ -80,8 +83,8 @@ public static class MoodleXmlImporter
             var value = element.Element("idnumber")?.Value.Trim();
             if (string.IsNullOrEmpty(value))
                 return null;
-            if (value.StartsWith(Export.MoodleXmlExporter.IdPrefix, StringComparison.Ordinal))
-                return QuestionBank.ParseId(value[Export.MoodleXmlExporter.IdPrefix.Length..]);
+            if (value.StartsWith(IdPrefix, StringComparison.Ordinal))
+                return QuestionBank.ParseId(value[IdPrefix.Length..]);
             foreignIds = true;
             return null;
         }
