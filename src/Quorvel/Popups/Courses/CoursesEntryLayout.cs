@@ -16,11 +16,11 @@ internal static class CoursesEntryLayout
             Ui.ListCard("buttonCourses", height: 190, onClick: popup.ShowCourses, textTop: 30, gap: 5,
                 badge: Ui.Badge("imageIconCourses", Palette.OrangeSoft, 120, Ui.Icon("icon", "iconTheory", Palette.Orange, 64)),
                 title: language.Bind("courses", new Label("txtCourses") { Style = Ui.Title, MinHeight = 65 }),
-                subtitle: popup.txtCurrentCourse = new Label("txtCoursesCurrent") { Style = Ui.Caption, MinHeight = 65 }),
-            Ui.ListCard("buttonOpenBankMain", height: 150, onClick: popup.ChooseBank, textTop: 40, gap: 0,
-                badge: Ui.Badge("imageIconOpenBank", Palette.BlueSoft, 100, Ui.Icon("icon", "iconSearch", Palette.Blue, 56)),
-                title: language.Bind("openBank", new Label("txtOpenBank") { Style = Ui.Title, MinHeight = 65 }),
-                subtitle: new Label("txtOpenBankFormats") { Style = Ui.Caption, Text = "Moodle XML · GIFT · Aiken · CSV" }),
+                subtitle: popup.txtCurrentCourse = new Label("txtCoursesCurrent") { Style = Ui.Caption, MinHeight = 65, MaxLines = 2, AutoHeight = true }),
+            Ui.ListCard("buttonOpenBankMain", height: 190, onClick: popup.ChooseBank, textTop: 30, gap: 5,
+                badge: Ui.Badge("imageIconOpenBank", Palette.BlueSoft, 120, Ui.Icon("icon", "iconSearch", Palette.Blue, 64)),
+                title: language.Bind("openBank", new Label("txtOpenBank") { Style = Ui.Title, MinHeight = 65, MaxLines = 2, AutoHeight = true }),
+                subtitle: language.Bind("openBankFormats", new Label("txtOpenBankFormats") { Style = Ui.Caption, MinHeight = 65, MaxLines = 2, AutoHeight = true })),
         ],
     };
 }
