@@ -40,7 +40,7 @@ public sealed class ContentDatabaseFile : IDisposable
     public void Insert_Table_Edition(int _Edition) =>
         Insert(new Table_Edition { Edition = _Edition, ContentHash = ContentEdition.Hash(_connection) });
 
-    void Recreate<T>() where T : new()
+    void Recreate<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>() where T : new()
     {
         try
         {
