@@ -3,15 +3,13 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Layout;
 
 /// <summary>
-/// Gives a node its wide or its phone shape: when it becomes active and whenever the canvas crosses the wide mark.
-/// The shapes themselves stay in the layout that builds the node.
+/// Gives a node its wide or its phone shape when it becomes active and whenever the canvas changes (a shape may
+/// follow the canvas height too). The shapes themselves stay in the layout that builds the node.
 /// </summary>
 internal sealed class WideShape(Action<bool> apply) : Controller
 {
     /// <summary>The shape last given: true for the wide one.</summary>
     public bool Wide { get; private set; }
-
-    private bool given;
 
     protected override void Start()
     {
@@ -30,10 +28,7 @@ internal sealed class WideShape(Action<bool> apply) : Controller
     private void Give()
     {
         if (Stage is not { } stage) return;
-        var wide = Widths.IsWide(stage.CanvasSize.X);
-        if (given && wide == Wide) return;
-        given = true;
-        Wide = wide;
-        apply(wide);
+        Wide = Widths.IsWide(stage.CanvasSize.X);
+        apply(Wide);
     }
 }

@@ -2,10 +2,14 @@ using System.Collections;
 using Quorvel.App;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Tweens;
 
 namespace Quorvel.Favorites;
 
-/// <summary>The sheet of topic chips that slides up over the favorites list, with its dimming.</summary>
+/// <summary>
+/// The topic chips over the dimmed favorites list: a sheet that slides up on a phone, a centred dialog that fades in
+/// on a wide canvas.
+/// </summary>
 public sealed class FavoritesFilterPopup : Controller, IPopup
 {
     public static FavoritesFilterPopup favoritesFilterPopup = null!;
@@ -18,6 +22,9 @@ public sealed class FavoritesFilterPopup : Controller, IPopup
     public ImageView backgroundTransfarent;
 #nullable restore annotations
     private Routine? closing;
+
+    /// <summary>Shown as a centred dialog (set by the layout from the canvas width).</summary>
+    public bool dialog;
 
     protected override void Awake()
     {
@@ -37,12 +44,22 @@ public sealed class FavoritesFilterPopup : Controller, IPopup
             game.StopRoutine(closing);
             game.favoritesFilterPopup.SetActive(true);
             game.favoriteFilterPopupShowStatus = true;
-            game.AnimationObjectMoveY(WrapFilterContent, ShownY, SlideSeconds);
+            if (dialog)
+            {
+                WrapFilterContent.Position = (0, ShownY);
+                Tween.Value(WrapFilterContent, "fade", 0, 1, SlideSeconds, a => WrapFilterContent.Alpha = a);
+            }
+            else
+            {
+                WrapFilterContent.Alpha = 1;
+                game.AnimationObjectMoveY(WrapFilterContent, ShownY, SlideSeconds);
+            }
             game.DelaySetBackgroundTransfarentShow(backgroundTransfarent, DimAlpha);
         }
         else
         {
-            game.AnimationObjectMoveY(WrapFilterContent, HiddenY, SlideSeconds);
+            if (dialog) Tween.Value(WrapFilterContent, "fade", 1, 0, SlideSeconds, a => WrapFilterContent.Alpha = a);
+            else game.AnimationObjectMoveY(WrapFilterContent, HiddenY, SlideSeconds);
             game.DelaySetBackgroundTransfarentHide(backgroundTransfarent, DimAlpha);
             closing = game.StartRoutine(CloseAfterSlide());
         }
@@ -54,5 +71,6 @@ public sealed class FavoritesFilterPopup : Controller, IPopup
         var game = GameController.gameController;
         game.favoritesFilterPopup.SetActive(false);
         game.favoriteFilterPopupShowStatus = false;
+        favoritesFilterPopup.WrapFilterContent.Position = (0, HiddenY);
     }
 }
