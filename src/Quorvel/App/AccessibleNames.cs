@@ -31,6 +31,7 @@ internal sealed class AccessibleNames : IAccessibleHints
         ["dim"] = "accessClose",
         ["buttonClose"] = "accessClose",
         ["buttonCloseFilter"] = "accessClose",
+        ["buttonCloseSetting"] = "accessClose",
         ["buttonCloseTheoryPopup"] = "accessClose",
         ["buttonCloseStatisticsPopup"] = "accessClose",
         ["buttonCloseTranslatePopup"] = "accessClose",

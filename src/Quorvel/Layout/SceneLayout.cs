@@ -64,7 +64,7 @@ public static class SceneLayout
                     [
                         MainScreenLayout.Build(game, screens, new MainScreen(), language, courses),
                         TopicScreenLayout.Build(game, screens, new TopicScreen(), language),
-                        ExamScreenLayout.Build(game, screens, new ExamScreen()),
+                        ExamScreenLayout.Build(game, screens, new ExamScreen(), language),
                         MixedScreenLayout.Build(game, screens, new MixedScreen()),
                         TestScreenLayout.Build(game, screens, new TestScreen(), language),
                         FavoritesScreenLayout.Build(game, screens, new FavoritesScreen(), language),

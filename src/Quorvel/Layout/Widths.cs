@@ -22,6 +22,16 @@ internal static class Widths
     /// <summary>The canvas width the popups were drawn for.</summary>
     public const float Popup = 1080;
 
+    /// <summary>
+    /// A canvas on which a card list flows into two or more columns: screens put the width to use beside the list,
+    /// and popups become centred dialogs.
+    /// </summary>
+    public static bool IsWide(float canvasWidth) =>
+        ResponsiveLayout.ColumnsFor(Math.Min(canvasWidth, CardList) - 2 * Ui.Margin, CardColumnMin, 3, CardSpacing) >= 2;
+
+    /// <summary>The room a dialog keeps from the canvas edges.</summary>
+    public const float DialogMargin = 60;
+
     /// <summary>A card list's layout: one column on a phone, two or three when the list is wide enough.</summary>
     public static VerticalLayoutGroup CardColumns(float spacing = CardSpacing, int maxColumns = 3) =>
         new() { Spacing = spacing, MinColumnWidth = CardColumnMin, MaxColumns = maxColumns };

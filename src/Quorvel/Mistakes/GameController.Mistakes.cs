@@ -28,8 +28,14 @@ public partial class GameController
         }
     }
 
-    /// <summary>What is due and waiting; mistakes whose exercise the content no longer holds are left out.</summary>
-    public MistakesSummary ReadMistakesSummary()
+    /// <summary>The topic id that stands for the whole course.</summary>
+    public const int AllTopics = -1;
+
+    /// <summary>
+    /// What is due and waiting, in the whole course or in one topic; mistakes whose exercise the content no longer
+    /// holds are left out.
+    /// </summary>
+    public MistakesSummary ReadMistakesSummary(int topicID = AllTopics)
     {
         var collection = ReadMistakes();
         if (collection.Count == 0) return MistakesSummary.Empty;
@@ -37,6 +43,7 @@ public partial class GameController
         {
             using var content = new DataService(DataPaths.ContentDatabaseName);
             var held = content.GetExistingExerciseIDs(collection.Select(m => m.ExerciseID).ToList());
+            if (topicID != AllTopics) held.IntersectWith(TopicExerciseIDs(content, topicID));
             var kept = collection.Where(m => held.Contains(m.ExerciseID)).ToList();
             return new MistakesSummary(MistakesRule.Due(kept), kept.Count(m => !m.Due));
         }
@@ -47,14 +54,17 @@ public partial class GameController
         }
     }
 
-    /// <summary>Practises the oldest due mistakes, up to a run's worth. False when none is due.</summary>
-    public bool StartMistakesRun()
+    /// <summary>Practises the oldest due mistakes (of one topic, if given), up to a run's worth. False when none is due.</summary>
+    public bool StartMistakesRun(int topicID = AllTopics)
     {
-        var due = ReadMistakesSummary().DueIDs;
+        var due = ReadMistakesSummary(topicID).DueIDs;
         return due.Count > 0 && StartPracticeRun(due.Take(MistakesRule.RunSize).ToList(), MistakesTitleKey);
     }
 
     public const string MistakesTitleKey = "mistakesRun";
+
+    private static IEnumerable<int> TopicExerciseIDs(DataService content, int topicID) =>
+        content.GetDataExamByTopicID(topicID).SelectMany(e => content.GetDataExerciseByExamID(e.ExamID)).Select(x => x.ExerciseID);
 
     /// <summary>Called as a run starts, so its result can tell which mistakes it cleared.</summary>
     public void NoteMistakesAtRunStart()

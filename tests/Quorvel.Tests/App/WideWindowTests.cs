@@ -1,4 +1,5 @@
 using Quorvel.Engine.Scene;
+using Quorvel.TestRuns;
 using Quorvel.Texts;
 using Quorvel.Tests.Support;
 using Quorvel.Theory;
@@ -58,7 +59,15 @@ public class WideWindowTests
         Assert.Single(first);
 
         app.TapText("Verbs").Wait(0.3);
-        Assert.Equal(columns, Columns(app, app.Game.wrapButtonExam));
+        // Where the cards would flow into columns, the tests take one and the topic's overview stands beside them.
+        var overview = TopicOverview.topicOverview.Node;
+        Assert.Equal(columns > 1, overview.ActiveInHierarchy);
+        Assert.Equal(1, Columns(app, app.Game.wrapButtonExam));
+        if (columns > 1)
+        {
+            Assert.True(overview.CanvasRect.Left > Cards(app.Game.wrapButtonExam)[0].CanvasRect.Right);
+            OnCanvas.AssertInside(app, overview);
+        }
     }
 
     [Fact]

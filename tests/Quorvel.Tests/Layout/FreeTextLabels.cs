@@ -13,5 +13,6 @@ public static class FreeTextLabels
         "txtQuestionResultItem",     // a question in the result list; the review shows it whole
         "TextPathExercise",          // the viewer's path line above the question
         "txtAlertPopup",
+        "txtOverviewTheory",         // the opening of a theory page; its link opens the whole page
     };
 }

@@ -6,7 +6,10 @@ using Quorvel.Engine.Tweens;
 
 namespace Quorvel.Favorites;
 
-/// <summary>The sheet of topic chips that slides up over the favorites list, with its dimming.</summary>
+/// <summary>
+/// The topic chips over the dimmed favorites list: a sheet that slides up on a phone, a centred dialog that fades in
+/// on a wide canvas.
+/// </summary>
 public sealed class FavoritesFilterPopup : Controller, IPopup
 {
     public static FavoritesFilterPopup favoritesFilterPopup = null!;
@@ -19,6 +22,9 @@ public sealed class FavoritesFilterPopup : Controller, IPopup
     public ImageView backgroundTransfarent;
 #nullable restore annotations
     private Routine? closing;
+
+    /// <summary>Shown as a centred dialog (set by the layout from the canvas width).</summary>
+    public bool dialog;
 
     protected override void Awake()
     {
@@ -38,7 +44,16 @@ public sealed class FavoritesFilterPopup : Controller, IPopup
             game.StopRoutine(closing);
             game.favoritesFilterPopup.SetActive(true);
             game.favoriteFilterPopupShowStatus = true;
-            game.AnimationObjectMoveY(WrapFilterContent, ShownY, SlideSeconds);
+            if (dialog)
+            {
+                WrapFilterContent.Position = (0, ShownY);
+                Tween.Value(WrapFilterContent, "fade", 0, 1, SlideSeconds, a => WrapFilterContent.Alpha = a);
+            }
+            else
+            {
+                WrapFilterContent.Alpha = 1;
+                game.AnimationObjectMoveY(WrapFilterContent, ShownY, SlideSeconds);
+            }
             game.DelaySetBackgroundTransfarentShow(backgroundTransfarent, DimAlpha);
         }
         else
@@ -50,9 +65,12 @@ public sealed class FavoritesFilterPopup : Controller, IPopup
 
     private IEnumerator SlideDownThenClose()
     {
-        yield return Tween.MoveY(WrapFilterContent, HiddenY, SlideSeconds);
+        // A dialog fades out where it stands; a sheet slides down off the window.
+        if (dialog) yield return Tween.Value(WrapFilterContent, "fade", 1, 0, SlideSeconds, a => WrapFilterContent.Alpha = a);
+        else yield return Tween.MoveY(WrapFilterContent, HiddenY, SlideSeconds);
         var game = GameController.gameController;
         game.favoritesFilterPopup.SetActive(false);
         game.favoriteFilterPopupShowStatus = false;
+        favoritesFilterPopup.WrapFilterContent.Position = (0, HiddenY);
     }
 }

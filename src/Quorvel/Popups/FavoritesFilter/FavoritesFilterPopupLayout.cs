@@ -6,19 +6,24 @@ using Quorvel.Texts;
 
 namespace Quorvel.Layout;
 
-/// <summary>The topic filter: a sheet of chips that slides up from the bottom over a dimmed list.</summary>
+/// <summary>The topic filter: chips in a sheet that slides up from the bottom, or in a centred dialog on a wide canvas.</summary>
 internal static class FavoritesFilterPopupLayout
 {
     private const float SheetMaxChips = 900;
 
+    // A sheet keeps room above the bottom edge; a dialog has even margins.
+    private static readonly VerticalLayoutGroup SheetLayout = new() { Padding = new Padding(0, 0, 24, 90), Spacing = 10 };
+    private static readonly VerticalLayoutGroup DialogLayout = SheetLayout with { Padding = new Padding(0, 0, 24, 44) };
+
     public static Node Build(GameController game, FavoritesFilterPopup popup, LanguageController language)
     {
         game.itemTopicFilterTemplate = new Template<Button>(Chip);
-        return game.favoritesFilterPopup = Ui.Popup("favoritesFilterPopup", controller: popup, content:
+        Node holder, grip;
+        var root = game.favoritesFilterPopup = Ui.Popup("favoritesFilterPopup", controller: popup, content:
         [
             popup.backgroundTransfarent = Ui.Dim(0, () => popup.ShowHideFavoritesFilterPopup(), top: Ui.HeaderHeight),
             // Slides are in local positions from the parent's pivot: the holder puts that pivot on the bottom edge.
-            new Node("sheetHolder")
+            holder = new Node("sheetHolder")
             {
                 Anchor = Anchor.BottomStretch,
                 MaxWidth = Widths.Popup,
@@ -33,10 +38,10 @@ internal static class FavoritesFilterPopupLayout
                 Position = (0, FavoritesFilterPopup.HiddenY),
                 Size = (0, 0),
                 Style = new SurfaceStyle(Palette.Card, 56, Palette.Shadow, 40, (0, 10)),
-                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 24, 90), Spacing = 10 },
+                VerticalLayout = SheetLayout,
                 Children =
                 [
-                    new Node("gripRow")
+                    grip = new Node("gripRow")
                     {
                         Size = (0, 12),
                         MinHeight = 12,
@@ -85,6 +90,16 @@ internal static class FavoritesFilterPopupLayout
                 ],
             },
         ]);
+        // A phone's sheet rests on the bottom edge; a wide canvas centres it, without the grip a sheet is pulled by.
+        root.Add(new WideShape(wide =>
+        {
+            popup.dialog = wide;
+            holder.Anchor = wide ? Anchor.MiddleStretch : Anchor.BottomStretch;
+            popup.WrapFilterContent.Pivot = (0.5f, wide ? 0.5f : 0);
+            grip.SetActive(!wide);
+            popup.WrapFilterContent.VerticalLayout = wide ? DialogLayout : SheetLayout;
+        }));
+        return root;
     }
 
     private static Button Chip()

@@ -18,17 +18,27 @@ internal static class SettingPopupLayout
     {
         popup.iconToggleON = Pictures.Get("iconToggleON");
         popup.iconToggleOFF = Pictures.Get("iconToggleOFF");
-        return game.settingPopup = Ui.Popup("settingPopup", controller: popup, content:
+        Panel card;
+        Node title;
+        CappedScrollView rows;
+        var root = game.settingPopup = Ui.Popup("settingPopup", controller: popup, content:
         [
             Ui.Dim(120, () => Header.header.ButtonSettingClick(), top: Ui.HeaderHeight),
-            new Panel("card")
+            card = new Panel("card")
             {
                 Anchor = Anchor.Top,
                 Pivot = (0.5f, 1),
                 Position = (0, -Ui.HeaderHeight - 30),
                 Size = (940, 0),
                 Style = Ui.PopupCard,
-                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(36, 36, 36, 44), Spacing = 6 },
+                ClipChildren = true,
+                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(0, 0, 0, 8) },
+                Children =
+                [
+                    title = DialogTitle.Row(language, "accessSettings", "buttonCloseSetting", () => Header.header.ButtonSettingClick(), active: false),
+                    rows = new CappedScrollView("ListScrollView_Setting", float.MaxValue)
+                    {
+                ContentLayout = new VerticalLayoutGroup { Padding = new Padding(36, 36, 36, 36), Spacing = 6 },
                 Children =
                 [
                     SwitchRow("buttonSound", "iconSound", Palette.Blue, Palette.BlueSoft, popup.SoundButton_Setting,
@@ -97,8 +107,27 @@ internal static class SettingPopupLayout
                         ],
                     },
                 ],
+                    },
+                ],
             },
         ]);
+        // A phone hangs the card under the header; a wide canvas centres it as a dialog with its title and close
+        // button. Either way it is as tall as its rows, up to the window's height, and the rows scroll past that.
+        root.Add(new WideShape(wide =>
+        {
+            title.SetActive(wide);
+            card.Anchor = wide ? Anchor.Middle : Anchor.Top;
+            card.Pivot = wide ? (0.5f, 0.5f) : (0.5f, 1);
+            card.Position = wide ? (0, -Ui.HeaderHeight / 2) : (0, -Ui.HeaderHeight - 30);
+            FitRows(card, rows, wide ? DialogTitle.Height : 0);
+        }));
+        return root;
+    }
+
+    private static void FitRows(Node card, CappedScrollView rows, float above)
+    {
+        var canvas = card.Stage?.CanvasSize.Y ?? 1920;
+        rows.MaxHeight = Math.Max(400, canvas - Ui.HeaderHeight - 2 * Widths.DialogMargin - above - 8);
     }
 
     /// <summary>A whole-width row: coloured badge, title over caption, and the switch picture on the right.</summary>

@@ -37,6 +37,8 @@ internal static class StatisticsPopupLayout
                             {
                                 Anchor = Anchor.Stretch,
                                 OffsetMax = (0, -Ui.HeaderHeight),
+                                // The width rule of the card screens: a centred column, not the whole window.
+                                Content = { MaxWidth = Widths.CardList },
                                 ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, Ui.Margin, 80) },
                                 Children = [Body(game, popup, language), Empty(popup, language)],
                             },

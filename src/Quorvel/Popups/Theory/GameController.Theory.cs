@@ -11,7 +11,6 @@ namespace Quorvel;
 // Theory pages: which topics have one, showing one in the page view, and the theory popup's slide.
 public partial class GameController
 {
-    private const float TheoryPanelClosedX = -900;
     private const float TheorySlideSeconds = 0.2f;
     private const byte TheoryBackdropAlpha = 180;
 
@@ -102,7 +101,7 @@ public partial class GameController
         }
         else
         {
-            AnimationObjectMoveX(popup.WrapTheoryContent, TheoryPanelClosedX, TheorySlideSeconds);
+            AnimationObjectMoveX(popup.WrapTheoryContent, popup.closedX, TheorySlideSeconds);
             DelaySetBackgroundTransfarentHide(popup.backgroundTransfarent, TheoryBackdropAlpha);
             StartRoutine(DelayHideTheoryPopup());
         }

@@ -20,6 +20,9 @@ public sealed class TheoryPopup : Controller, IPopup
     public Node imageNoResults;
 #nullable restore annotations
 
+    /// <summary>Where the sliding layer rests while closed: just past the left edge (set by the layout from the canvas).</summary>
+    public float closedX = -900;
+
     protected override void Awake()
     {
         Wiring.Check(this, [WrapTheoryContent, backgroundTransfarent, textSearchResults, listSearchResult, searchInputField,

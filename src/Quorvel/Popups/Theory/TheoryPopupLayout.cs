@@ -7,16 +7,18 @@ using SkiaSharp;
 
 namespace Quorvel.Layout;
 
-/// <summary>The theory list: a panel that slides in from the left over a dimmed app, with its own search.</summary>
+/// <summary>The theory list: a panel that slides in from the left over a dimmed app (a centred dialog on a wide canvas), with its own search.</summary>
 internal static class TheoryPopupLayout
 {
     public const float PanelWidth = 900;
+    public const float DialogWidth = 1500;
     private const float SearchBarHeight = 170;
 
     public static Node Build(GameController game, TheoryPopup popup, LanguageController language)
     {
         game.buttonTheoryItemTemplate = new Template<Button>(TheoryEntry);
-        return game.theoryPopup = Ui.Popup("theoryPopup", controller: popup, content:
+        Panel panel;
+        var root = game.theoryPopup = Ui.Popup("theoryPopup", controller: popup, content:
         [
             popup.backgroundTransfarent = Ui.Dim(0, popup.ButtonCloseTheoryPopup),
             // The sliding layer spans the screen, so its local x is 0 when open; closed at -900 it keeps the panel
@@ -27,7 +29,7 @@ internal static class TheoryPopupLayout
                 Position = (-PanelWidth, 0),
                 Children =
                 [
-                    new Panel("panel")
+                    panel = new Panel("panel")
                     {
                         Anchor = Anchor.StretchLeft,
                         Pivot = (0, 0.5f),
@@ -113,6 +115,20 @@ internal static class TheoryPopupLayout
                 ],
             },
         ]);
+        // A phone's drawer fills the height at the left edge; a wide canvas centres it as a dialog, wide enough for
+        // the topic names, and slides it in from past the left edge.
+        root.Add(new WideShape(wide =>
+        {
+            var canvas = panel.Stage?.CanvasSize ?? (1080, 1920);
+            panel.Anchor = wide ? Anchor.Middle : Anchor.StretchLeft;
+            panel.Pivot = wide ? (0.5f, 0.5f) : (0, 0.5f);
+            panel.Size = wide ? (DialogWidth, canvas.Y - 2 * Widths.DialogMargin) : (PanelWidth, 0);
+            panel.CornerRadius = wide ? Ui.CardRadius : 0;
+            panel.ClipChildren = wide;
+            popup.closedX = wide ? -(canvas.X + DialogWidth) / 2 - 60 : -PanelWidth;
+            if (!GameController.gameController.theoryPopupShowStatus) popup.WrapTheoryContent.Position = (popup.closedX, 0);
+        }));
+        return root;
     }
 
     /// <summary>A theory row: the running number in a green badge, the topic's name, and the arrow.</summary>

@@ -10,7 +10,7 @@ namespace Quorvel.Layout;
 /// <summary>The page view: a bar with the back button over one scrolling theory page, covering the whole app.</summary>
 internal static class TheoryViewLayout
 {
-    private const float BarHeight = 170;
+    private const float BarHeight = Ui.HeaderHeight;
 
     public static Node Build(TheoryView view) => new Node("theoryView")
     {
@@ -36,40 +36,29 @@ internal static class TheoryViewLayout
                 Pivot = (0.5f, 1),
                 Size = (0, BarHeight),
                 Color = Palette.HeaderBar,
-                ShadowColor = Palette.Shadow,
-                ShadowBlur = 18,
                 Children =
                 [
+                    // The header's own back button; the caption is kept for the text it was given, not shown.
                     new Button("buttonClose")
                     {
                         Anchor = Anchor.MiddleLeft,
-                        Pivot = (0, 0.5f),
-                        Position = (30, 0),
-                        Size = (270, 112),
-                        CornerRadius = 56,
-                        Color = Palette.GlassFaint,
+                        Position = (100, 0),
+                        Size = (136, 136),
+                        CornerRadius = 68,
+                        Color = Palette.Glass,
                         OnClick = view.ButtonClose,
-                        HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(22, 36, 0, 0), Spacing = 10 },
-                        Children =
-                        [
-                            new ImageView("iconBack", Pictures.Get("iconBack")) { Size = (64, 64), Color = Palette.OnAccent, RaycastTarget = false },
-                            view.txtButtonClose = new Label("txtButtonClose")
-                                {
-                                    Style = Ui.ButtonCaption, FontSize = 44, Align = TextAlign.Left, FlexibleWidth = 1, Size = (0, 80),
-                                    // Large text would cut "Close" to a stub; the bar leaves no room to widen the button.
-                                    ShrinkToFit = 0.6f,
-                                },
-                        ],
+                        Children = [Ui.HeaderIcon("iconBack"), view.txtButtonClose = new Label("txtButtonClose") { Style = Ui.ButtonCaption, Active = false }],
                     },
                     view.txtTitle = new Label("txtTitle")
                     {
                         Style = Ui.Title,
-                        FontSize = 48,
+                        FontSize = 52,
                         Color = Palette.HeaderText,
-                        Align = TextAlign.Center,
+                        MaxLines = 2,
+                        ShrinkToFit = 0.6f,
                         Anchor = Anchor.Stretch,
-                        OffsetMin = (340, 10),
-                        OffsetMax = (-340, -10),
+                        OffsetMin = (190, 10),
+                        OffsetMax = (-Ui.Margin, -10),
                     },
                 ],
             },

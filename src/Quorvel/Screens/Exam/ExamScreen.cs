@@ -37,6 +37,7 @@ public sealed class ExamScreen : ScreenController
     {
         var game = GameController.gameController;
         Header.header.Configure(back: true, theory: game.CheckTheoryTopic(game.tempTopicID), translate: false, title: game.tempTopicName ?? "");
+        if (TopicOverview.topicOverview.Node.ActiveInHierarchy) TopicOverview.topicOverview.Refresh();
     }
 
     private static IEnumerator DelayHidePopupLoading()

@@ -2,6 +2,7 @@ using Quorvel.App;
 using Quorvel.Art;
 using Quorvel.Engine.Scene;
 using Quorvel.TestRuns;
+using Quorvel.Texts;
 
 namespace Quorvel.Layout;
 
@@ -10,14 +11,16 @@ internal static class ExamScreenLayout
 {
     public const float EntryHeight = 225;
 
-    public static Node Build(GameController game, UIScreenController screens, ExamScreen screen)
+    public static Node Build(GameController game, UIScreenController screens, ExamScreen screen, LanguageController language)
     {
         game.buttonExamItemTemplate = new Template<Button>(ExamEntry);
+        var overview = TopicOverviewLayout.Build(new TopicOverview(), language);
         return game.examScreen = new Node(ScreenIds.Exam)
         {
             Anchor = Anchor.Stretch,
             Active = false,
-            Controllers = [screens.Register(ScreenIds.Exam), screen],
+            // A wide canvas shows the topic's overview beside the tests; a phone shows the tests alone.
+            Controllers = [screens.Register(ScreenIds.Exam), screen, new WideShape(wide => overview.SetActive(wide))],
             Children =
             [
                 game.ListScrollView_ExamScreen = new ScrollView("ListScrollView_ExamScreen")
@@ -25,7 +28,19 @@ internal static class ExamScreenLayout
                     Anchor = Anchor.Stretch,
                     Content = { MaxWidth = Widths.CardList },
                     ContentLayout = new VerticalLayoutGroup { Padding = new Padding(Ui.Margin, Ui.Margin, Ui.Margin, 80) },
-                    Children = [game.wrapButtonExam = new Node("wrapButtonExam") { VerticalLayout = Widths.CardColumns() }],
+                    Children =
+                    [
+                        new Node("examRow")
+                        {
+                            GrowToContent = true,
+                            HorizontalLayout = new HorizontalLayoutGroup { Spacing = Widths.CardSpacing * 2, ChildAlignment = VerticalAlign.Top },
+                            Children =
+                            [
+                                game.wrapButtonExam = new Node("wrapButtonExam") { Anchor = Anchor.Top, FlexibleWidth = 1, VerticalLayout = Widths.CardColumns() },
+                                overview,
+                            ],
+                        },
+                    ],
                 },
             ],
         };

@@ -108,13 +108,13 @@ internal static class TestScreenLayout
                                     [
                                         screen.BoxTextRequirement = new Panel("BoxTextRequirement")
                                         {
-                                            Color = Palette.BlueSoft,
-                                            CornerRadius = 30,
+                                            Color = RequirementLook.Fill,
+                                            CornerRadius = RequirementLook.Radius,
                                             VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(40, 120, 26, 26) },
                                             Children =
                                             [
                                                 screen.TextRequirement = new Label("TextRequirement")
-                                                    { Style = Ui.Body, FontSize = 38, Color = Palette.HeaderBar, AutoHeight = true, MinHeight = 50 },
+                                                    { Style = Ui.Body, FontSize = 38, Color = RequirementLook.Ink, AutoHeight = true, MinHeight = 50 },
                                                 screen.buttonTranslateRequirement = TranslateButton("buttonTranslateRequirement", screen.ButtonTranslateRequirementClick),
                                             ],
                                         },

@@ -33,15 +33,15 @@ internal static class ViewFavoritesScreenLayout
                         InfoRow(screen),
                         screen.wrapRequirement = screen.BoxTextRequirement = new Panel("BoxTextRequirement")
                         {
-                            Color = Palette.OrangeSoft,
-                            CornerRadius = 32,
+                            Color = RequirementLook.Fill,
+                            CornerRadius = RequirementLook.Radius,
                             BorderColor = Palette.CardBorder,
                             BorderWidth = 3,
                             VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(44, 130, 30, 30) },
                             Children =
                             [
                                 screen.TextRequirement = new Label("TextRequirement")
-                                    { Style = Ui.Body, FontSize = 38, Color = Palette.TextSecondary, AutoHeight = true, MinHeight = 50 },
+                                    { Style = Ui.Body, FontSize = 38, Color = RequirementLook.Ink, AutoHeight = true, MinHeight = 50 },
                                 screen.buttonTranslateRequirement = TranslateButton("buttonTranslateRequirement", screen.ButtonTranslateRequirementClick),
                             ],
                         },
