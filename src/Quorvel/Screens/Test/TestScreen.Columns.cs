@@ -10,7 +10,7 @@ public sealed partial class TestScreen
     /// <summary>The feedback column's width on a wide canvas: the panel as wide as on a phone.</summary>
     public const float FeedbackColumn = 1000;
 
-    private const float ColumnGap = 40;
+    private const float ColumnGap = 48;
 
 #nullable disable annotations
     public Node columnsTestScreen, holderExplanation, statusBar, bottomButtons, rowCompliment;
@@ -25,6 +25,7 @@ public sealed partial class TestScreen
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (Stage is not { } stage) return;
         stage.CanvasResized += OnCanvasResized;
         ArrangeColumns(stage.CanvasSize.X);
@@ -54,7 +55,7 @@ public sealed partial class TestScreen
             holderExplanation.AnchorMin = holderExplanation.AnchorMax = (1, 1);
             holderExplanation.Pivot = (1, 1);
             holderExplanation.Size = (FeedbackColumn, 0);
-            holderExplanation.Position = (0, -Ui.Margin);
+            holderExplanation.Position = (-Ui.Margin, -Ui.Margin);
             wrapExplanation.AnchorMin = (0, 1);
             wrapExplanation.AnchorMax = (1, 1);
             wrapExplanation.Pivot = (0.5f, 1);
