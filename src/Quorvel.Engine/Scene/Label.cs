@@ -137,6 +137,18 @@ public class Label : Node
         }
     }
 
+    /// <summary>True when the text as drawn breaks a word between two letters (a word wider than the label).</summary>
+    public bool TextSplitsWord
+    {
+        get
+        {
+            if (text.Length == 0 || Stage == null) return false;
+            Stage.EnsureLayout();
+            var rect = new SKRect(0, 0, layoutWidth, layoutHeight);
+            return (shrinkToFit < 1f ? FittedLayout(rect) : GetLayout(rect.Width)).SplitsWord;
+        }
+    }
+
     /// <summary>Where the text is drawn, in canvas units (the part of the rect the lines cover).</summary>
     public SKRect TextCanvasRect
     {
@@ -170,7 +182,8 @@ public class Label : Node
     private TextLayout FittedLayout(SKRect rect)
     {
         var full = GetLayout(rect.Width);
-        if (!full.Truncated && full.Height <= rect.Height + 0.5f) return full;
+        // A word broken between its letters reads worse than a smaller size: shrink for that too.
+        if (!full.Truncated && !full.SplitsWord && full.Height <= rect.Height + 0.5f) return full;
         if (fitted != null && ReferenceEquals(fittedKey.basis, full) && fittedKey.height == rect.Height) return fitted;
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
         // The floor is taken from the normal size, so a larger text size does not cut a title the normal size fits.
@@ -180,7 +193,7 @@ public class Label : Node
         {
             size = Math.Max(min, size * 0.94f);
             layout = TextLayout.Create(fs, text, size, bold, rect.Width, wrap, rich, align, maxLines);
-            if (!layout.Truncated && layout.Height <= rect.Height + 0.5f) break;
+            if (!layout.Truncated && !layout.SplitsWord && layout.Height <= rect.Height + 0.5f) break;
         }
         fitted = layout;
         fittedKey = (full, rect.Height);

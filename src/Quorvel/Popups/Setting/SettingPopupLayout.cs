@@ -28,7 +28,13 @@ internal static class SettingPopupLayout
                 Position = (0, -Ui.HeaderHeight - 30),
                 Size = (940, 0),
                 Style = Ui.PopupCard,
-                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(36, 36, 36, 44), Spacing = 6 },
+                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(36, 36, 36, 44) },
+                Children =
+                [
+                // Large text on a short window: the rows scroll inside the card rather than run off the canvas.
+                new RoomScrollView("settingRows", reserved: Ui.HeaderHeight + 30 + 36 + 44 + 40)
+                {
+                ContentLayout = new VerticalLayoutGroup { Spacing = 6 },
                 Children =
                 [
                     SwitchRow("buttonSound", "iconSound", Palette.Blue, Palette.BlueSoft, popup.SoundButton_Setting,
@@ -96,6 +102,8 @@ internal static class SettingPopupLayout
                             language.txtAboutText = new Label("txtAboutText") { Style = Ui.Body, FontSize = 36, AutoHeight = true },
                         ],
                     },
+                ],
+                },
                 ],
             },
         ]);
