@@ -51,8 +51,9 @@ public class BarChart : Node
     public float ShownFontSize => fontSize * (Stage?.TextScale ?? 1f);
 
     /// <summary>The chart keeps its plot's height when larger text needs taller label lines above and below it.</summary>
+    /// The designed height is MinHeight: the size a layout group last gave the chart already holds the growth.
     public override float MeasureHeight(float width) =>
-        base.MeasureHeight(width) + Math.Max(0, ShownFontSize - fontSize) * 1.3f * 2;
+        (MinHeight > 0 ? MinHeight : base.MeasureHeight(width)) + Math.Max(0, ShownFontSize - fontSize) * 1.3f * 2;
     public FontSet? Fonts { get => fonts; set => Set(ref fonts, value); }
 
     /// <summary>The top of the axis actually drawn.</summary>

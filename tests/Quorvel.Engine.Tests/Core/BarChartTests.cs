@@ -35,7 +35,12 @@ public class BarChartTests
         host.Stage.TextScale = 1.5f;
         host.Frames(1);
         Assert.Equal(42, chart.ShownFontSize);
-        Assert.True(chart.Height > 400, $"{chart.Height}");
+        var grown = chart.Height;
+        Assert.True(grown > 400, $"{grown}");
+        // Later layouts keep that height: the growth is not added again to the height already given.
+        chart.Values = [2f, 1f];
+        host.Frames(3);
+        Assert.Equal(grown, chart.Height);
         Assert.Equal(28, chart.FontSize);
     }
 }
