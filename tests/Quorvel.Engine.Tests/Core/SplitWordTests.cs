@@ -29,4 +29,15 @@ public class SplitWordTests
         Assert.False(title.TextSplitsWord);
         Assert.True(title.TextCanvasRect.Width <= word * 0.9f + 1, $"{title.TextCanvasRect}");
     }
+
+    [Fact]
+    public void A_short_title_that_prefers_one_line_gets_smaller_on_one_line()
+    {
+        var words = TextLayout.Create(FontSet.Default, "Random test", 52, true, float.PositiveInfinity, wrap: false, rich: false, TextAlign.Left).Width;
+        var title = new Label("title") { Text = "Random test", FontSize = 52, Bold = true, MaxLines = 2, ShrinkToFit = 0.6f, OneLineFirst = true, Anchor = Anchor.TopLeft, Pivot = (0, 1), Size = (words * 0.8f, 160) };
+        var host = TestStage.Host(title).Start();
+        host.Frames(1);
+        Assert.False(title.TextCut);
+        Assert.True(title.TextCanvasRect.Height < 80, $"{title.TextCanvasRect}");
+    }
 }
