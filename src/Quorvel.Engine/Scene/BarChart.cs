@@ -46,6 +46,14 @@ public class BarChart : Node
     public SKColor GridColor { get => gridColor; set => SetPaint(ref gridColor, value); }
     public SKColor TextColor { get => textColor; set => SetPaint(ref textColor, value); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
+
+    /// <summary>The axis labels' size as drawn: the designed size times the stage's text scale.</summary>
+    public float ShownFontSize => fontSize * (Stage?.TextScale ?? 1f);
+
+    /// <summary>The chart keeps its plot's height when larger text needs taller label lines above and below it.</summary>
+    /// The designed height is MinHeight: the size a layout group last gave the chart already holds the growth.
+    public override float MeasureHeight(float width) =>
+        (MinHeight > 0 ? MinHeight : base.MeasureHeight(width)) + Math.Max(0, ShownFontSize - fontSize) * 1.3f * 2;
     public FontSet? Fonts { get => fonts; set => Set(ref fonts, value); }
 
     /// <summary>The top of the axis actually drawn.</summary>
@@ -69,6 +77,7 @@ public class BarChart : Node
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
         var p = paint ??= new SKPaint { IsAntialias = true };
         var top = AxisTop;
+        float fontSize = ShownFontSize;
         if (!(top > 0)) top = 1;
         float line = fontSize * 1.3f;
 
@@ -136,5 +145,5 @@ public class BarChart : Node
     }
 
     private TextLayout Text(FontSet fs, string s) =>
-        TextLayout.Create(fs, s, fontSize, bold: false, float.PositiveInfinity, wrap: false, rich: false, TextAlign.Left);
+        TextLayout.Create(fs, s, ShownFontSize, bold: false, float.PositiveInfinity, wrap: false, rich: false, TextAlign.Left);
 }

@@ -71,6 +71,10 @@ public class Label : Node
     public float ShrinkToFit { get => shrinkToFit; set => Set(ref shrinkToFit, Math.Clamp(value, 0.3f, 1f)); }
     private float shrinkToFit = 1f;
 
+    /// <summary>With <see cref="ShrinkToFit"/>: a short title is drawn smaller on one line before it takes a second.</summary>
+    public bool OneLineFirst { get => oneLineFirst; set => Set(ref oneLineFirst, value); }
+    private bool oneLineFirst;
+
     /// <summary>Fonts; null = the stage's fonts (or <see cref="FontSet.Default"/>).</summary>
     public FontSet? Fonts { get => fonts; set => Set(ref fonts, value); }
 
@@ -137,6 +141,18 @@ public class Label : Node
         }
     }
 
+    /// <summary>True when the text as drawn breaks a word between two letters (a word wider than the label).</summary>
+    public bool TextSplitsWord
+    {
+        get
+        {
+            if (text.Length == 0 || Stage == null) return false;
+            Stage.EnsureLayout();
+            var rect = new SKRect(0, 0, layoutWidth, layoutHeight);
+            return (shrinkToFit < 1f ? FittedLayout(rect) : GetLayout(rect.Width)).SplitsWord;
+        }
+    }
+
     /// <summary>Where the text is drawn, in canvas units (the part of the rect the lines cover).</summary>
     public SKRect TextCanvasRect
     {
@@ -170,9 +186,20 @@ public class Label : Node
     private TextLayout FittedLayout(SKRect rect)
     {
         var full = GetLayout(rect.Width);
-        if (!full.Truncated && full.Height <= rect.Height + 0.5f) return full;
-        if (fitted != null && ReferenceEquals(fittedKey.basis, full) && fittedKey.height == rect.Height) return fitted;
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
+        if (oneLineFirst && full.LineCount > 1)
+        {
+            if (fitted != null && ReferenceEquals(fittedKey.basis, full) && fittedKey.height == rect.Height) return fitted;
+            if (OneLine(fs, ShownFontSize, Math.Min(ShownFontSize, fontSize) * shrinkToFit, rect) is { } single)
+            {
+                fitted = single;
+                fittedKey = (full, rect.Height);
+                return single;
+            }
+        }
+        // A word broken between its letters reads worse than a smaller size: shrink for that too.
+        if (!full.Truncated && !full.SplitsWord && full.Height <= rect.Height + 0.5f) return full;
+        if (fitted != null && ReferenceEquals(fittedKey.basis, full) && fittedKey.height == rect.Height) return fitted;
         // The floor is taken from the normal size, so a larger text size does not cut a title the normal size fits.
         float size = ShownFontSize, min = Math.Min(size, fontSize) * shrinkToFit;
         var layout = full;
@@ -180,11 +207,22 @@ public class Label : Node
         {
             size = Math.Max(min, size * 0.94f);
             layout = TextLayout.Create(fs, text, size, bold, rect.Width, wrap, rich, align, maxLines);
-            if (!layout.Truncated && layout.Height <= rect.Height + 0.5f) break;
+            if (!layout.Truncated && !layout.SplitsWord && layout.Height <= rect.Height + 0.5f) break;
         }
         fitted = layout;
         fittedKey = (full, rect.Height);
         return layout;
+    }
+
+    private TextLayout? OneLine(FontSet fs, float size, float min, SKRect rect)
+    {
+        while (size > min)
+        {
+            size = Math.Max(min, size * 0.94f);
+            var layout = TextLayout.Create(fs, text, size, bold, rect.Width, wrap, rich, align, 1);
+            if (!layout.Truncated && layout.Width <= rect.Width + 0.5f && layout.Height <= rect.Height + 0.5f) return layout;
+        }
+        return null;
     }
 
     internal static string RichTextPlain(string s)

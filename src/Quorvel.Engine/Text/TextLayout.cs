@@ -21,6 +21,9 @@ public sealed class TextLayout
     public float LineHeight { get; }
     public bool Truncated { get; }
 
+    /// <summary>True when a word too long for the width was broken between two of its letters.</summary>
+    public bool SplitsWord { get; private init; }
+
     /// <summary>The text as shown, markup removed; caret indexes point into it.</summary>
     internal string PlainText { get; }
 
@@ -50,7 +53,7 @@ public sealed class TextLayout
 
         var (plain, boldFlags) = rich ? RichText.Parse(text, bold) : (text, Filled(text.Length, bold));
         var laid = new List<LaidLine>();
-        bool truncated = false;
+        bool truncated = false, splitsWord = false;
 
         int paraStart = 0;
         bool done = false;
@@ -69,6 +72,7 @@ public sealed class TextLayout
             for (int r = 0; r < ranges.Count; r++)
             {
                 var (s, e) = ranges[r];
+                if (r > 0 && !LineBreaks.CanBreakBefore(para, s)) splitsWord = true;
                 bool lastOfPara = r == ranges.Count - 1;
                 bool moreFollows = !lastOfPara || !lastParagraph;
                 if (maxLines > 0 && laid.Count == maxLines - 1 && moreFollows)
@@ -101,7 +105,7 @@ public sealed class TextLayout
             laid[i].OffsetX = (box - laid[i].Width) * factor;
         }
         float baseline = (lineHeight - (fonts.Ascent + fonts.Descent) * size) / 2 + fonts.Ascent * size;
-        return new TextLayout(plain, laid, lineHeight, truncated, BuildBlob(laid, size, baseline), width);
+        return new TextLayout(plain, laid, lineHeight, truncated, BuildBlob(laid, size, baseline), width) { SplitsWord = splitsWord };
     }
 
     public void Draw(SKCanvas canvas, float x, float y, SKColor color)

@@ -15,7 +15,7 @@ public sealed class FavoritesScreen : ScreenController
     public const double RefreshSeconds = 1.0;
 
     // Search box rectangles: beside the filter box and clear-all, or across the whole bar while searching.
-    public static readonly (Vec2 Min, Vec2 Max) SearchBoxBeside = ((610, 10), (-130, -10));
+    public static readonly (Vec2 Min, Vec2 Max) SearchBoxBeside = ((440, 10), (-130, -10));
     public static readonly (Vec2 Min, Vec2 Max) SearchBoxAcross = ((20, 10), (-20, -10));
 
     // Set by the layout; checked when the engine creates the screen.

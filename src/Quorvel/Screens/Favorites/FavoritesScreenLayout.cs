@@ -108,9 +108,10 @@ internal static class FavoritesScreenLayout
             {
                 Anchor = Anchor.StretchLeft,
                 Pivot = (0, 0.5f),
+                // Narrow enough that the search field beside it keeps room for its hint on a phone.
                 OffsetMin = (20, 20),
-                OffsetMax = (590, -20),
-                Size = (570, -40),
+                OffsetMax = (420, -20),
+                Size = (400, -40),
                 Style = new SurfaceStyle(Palette.Card, 65, BorderColor: Palette.CardBorder, BorderWidth: 3),
                 OnClick = screen.FilterButtonClick,
                 Children =
@@ -121,6 +122,7 @@ internal static class FavoritesScreenLayout
                     {
                         Style = Ui.Title,
                         FontSize = 40,
+                        ShrinkToFit = 0.8f,
                         Anchor = Anchor.Stretch,
                         OffsetMin = (116, 0),
                         OffsetMax = (-90, 0),

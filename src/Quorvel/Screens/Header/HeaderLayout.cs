@@ -24,6 +24,7 @@ internal static class HeaderLayout
                 Color = Palette.HeaderText,
                 MaxLines = 2,
                 ShrinkToFit = 0.6f,   // a long title gets smaller before it loses words
+                OneLineFirst = true,  // and a short one stays on one line
                 Anchor = Anchor.Stretch,
                 OffsetMin = (190, 10),
                 OffsetMax = (-330, -10),

@@ -38,7 +38,6 @@ public sealed partial class TestScreen
         if (outcome.ShowExplanation)
         {
             ShowExplanation(outcome.IsRight);
-            RevealMarkedRows(row, AnswerRules.RightOptionPosition(e));
             TextNumbCorrect.Text = countTrueChoices.ToString();
             TextNumbIncorrect.Text = countFalseChoices.ToString();
         }
@@ -96,32 +95,8 @@ public sealed partial class TestScreen
         StartRoutine(choiceAnswer ? MascotHop() : MascotWobble());
     }
 
-    /// <summary>
-    /// Scrolls just far enough that the chosen and the right row sit above the rising panel, but never past the
-    /// first option, so the options keep their question's context as far as the room allows.
-    /// </summary>
-    private void RevealMarkedRows(ButtonChoiceItem chosen, int rightPosition)
-    {
-        Stage?.EnsureLayout();
-        var scroll = ScrollView_TestScreen;
-        var rows = GameController.gameController.listButtonChoices;
-        float ContentY(float canvasY) => canvasY - scroll.CanvasRect.Top + scroll.ScrollOffset;
-        var firstTop = ContentY(rows[0].btnChoiceItem.CanvasRect.Top) - 16;
-        var lowest = chosen.btnChoiceItem.CanvasRect.Bottom;
-        if (rightPosition >= 0 && rightPosition < rows.Count)
-            lowest = Math.Max(lowest, rows[rightPosition].btnChoiceItem.CanvasRect.Bottom);
-        var room = scroll.ViewportHeight - wrapExplanation.MeasureHeight(wrapExplanation.Width) - 24;
-        var limit = Math.Max(scroll.ScrollOffset, Math.Min(Math.Max(firstTop, 0), scroll.ScrollRange));
-        var target = Math.Clamp(ContentY(lowest) - room, scroll.ScrollOffset, limit);
-        Tween.Value(scroll, "scroll", scroll.ScrollOffset, target, 0.15, y => scroll.ScrollOffset = y);
-    }
-
-    /// <summary>Room below the options for the panel, so the content can scroll clear of it.</summary>
-    public void ChangeSizeWrapContentTestScreenByExplanation()
-    {
-        Stage?.EnsureLayout();
-        wrapSpacing.MinHeight = wrapExplanation.MeasureHeight(wrapExplanation.Width) + 40;
-    }
+    /// <summary>Room below the options for the panel, and the scroll that shows the marked rows clear of it.</summary>
+    public void ChangeSizeWrapContentTestScreenByExplanation() => FitFeedback();
 
     public void ResetChangeSizeWrapContentTestScreenByExplanation() => wrapSpacing.MinHeight = 0;
 

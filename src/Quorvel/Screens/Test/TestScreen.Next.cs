@@ -27,6 +27,8 @@ public sealed partial class TestScreen
         game.tempCurrentExerciseNumb++;
         wrapTextExplanation.SetActive(false);
         wrapExplanation.Position = (wrapExplanation.Position.X, ExplanationParkedY);
+        // Beside the options the parked panel would still show in its column.
+        wrapExplanation.SetActive(false);
         TextExplanation.Text = "";
         if (game.tempCurrentExerciseNumb < game.tempCountExercise) game.ProcessExerciseItem();
         else OnLoadShowResultScreen();

@@ -49,7 +49,7 @@ public sealed partial class TestScreen : ScreenController
             BoxTextQuestionItem, buttonTranslateQuestion, buttonTranslateRequirement, buttonTranslateOption1, buttonTranslateOption2,
             buttonTranslateOption3, buttonTranslateOption4, buttonTranslateExplanation, buttonBookmark, processBarCountTrue, avatarBook,
             buttonBookmarkIcon, TextQuestion, TextRequirement, TextExplanation, TextCountNumber, TextNumbCorrect, TextNumbIncorrect,
-            TextCompliment, ScrollView_TestScreen]);
+            TextCompliment, ScrollView_TestScreen, columnsTestScreen, holderExplanation, statusBar, bottomButtons, rowCompliment]);
         var game = GameController.gameController;
         Wiring.Check(game, [game.wrapTestResultContent, game.ScrollView_ResultScreenQuestion, game.questionResultItemTemplate]);
         CheckResultWiring();
@@ -99,6 +99,7 @@ public sealed partial class TestScreen : ScreenController
         buttonPrev.Interactable = false;
         wrapTextExplanation.SetActive(false);
         wrapExplanation.Position = (0, ExplanationParkedY);
+        wrapExplanation.SetActive(false);
         wrapContentTestScreen.Alpha = 1;
         fillAmountProcessBarCountTrue = 0;
 
@@ -120,7 +121,11 @@ public sealed partial class TestScreen : ScreenController
     }
 
     // Leaving the screen ends the run's history connection; the answers given are already stored.
-    protected override void OnDisable() => GameController.gameController?.answerRecorder.EndRun();
+    protected override void OnDisable()
+    {
+        if (Stage is { } stage) stage.CanvasResized -= OnCanvasResized;
+        GameController.gameController?.answerRecorder.EndRun();
+    }
 
     /// <summary>The header title of the run: the random test's name, or the test's number in its list.</summary>
     public static string RunTitle()

@@ -33,7 +33,7 @@ internal static class TestScreenLayout
             Anchor = Anchor.Stretch,
             Children =
             [
-                new Node("statusBar")
+                screen.statusBar = new Node("statusBar")
                 {
                     Anchor = Anchor.TopStretch,
                     Pivot = (0.5f, 1),
@@ -93,6 +93,13 @@ internal static class TestScreenLayout
                     ClipChildren = true,
                     Children =
                     [
+                        // One readable column; on a wide canvas the feedback panel takes a second one beside it.
+                        screen.columnsTestScreen = new Node("columnsTestScreen")
+                        {
+                            Anchor = Anchor.Stretch,
+                            MaxWidth = Widths.Readable,
+                            Children =
+                            [
                         screen.ScrollView_TestScreen = new ScrollView("ScrollView_TestScreen")
                         {
                             Anchor = Anchor.Stretch,
@@ -140,13 +147,14 @@ internal static class TestScreenLayout
                             ],
                         },
                         // The panel's resting place is local y 0: its holder's pivot sits on the bottom edge.
-                        new Node("holderExplanation")
+                        screen.holderExplanation = new Node("holderExplanation")
                         {
                             Anchor = Anchor.BottomStretch,
                             Pivot = (0.5f, 0),
                             Size = (0, 0),
-                            MaxWidth = Widths.Readable,
                             Children = [Explanation(screen, language)],
+                        },
+                            ],
                         },
                     ],
                 },
@@ -226,7 +234,7 @@ internal static class TestScreenLayout
         VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(40, 40, 30, 36), Spacing = 14 },
         Children =
         [
-            new Node("rowCompliment")
+            screen.rowCompliment = new Node("rowCompliment")
             {
                 MinHeight = 170,
                 VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(210, 0, 0, 0) },
@@ -302,7 +310,7 @@ internal static class TestScreenLayout
         Children =
         [
             // The bar spans the window; its buttons keep to the question's column.
-            new Node("buttons")
+            screen.bottomButtons = new Node("buttons")
             {
                 Anchor = Anchor.Stretch,
                 MaxWidth = Widths.Readable,
