@@ -223,7 +223,11 @@ def answer_walk(app):
         if nxt is None:
             print("        buttons shown:", buttons(fresh(app)))
             return False
+        last = nxt.name == "Finish"
         press(nxt)
+        if last:
+            # The options stay enabled while the result fades in: wait for the result itself.
+            return wait_for(app, by_id("bodyResultScreen"), "the result after Finish") is not None
         if wait_for(app, lambda f: by_id("bodyResultScreen")(f) or enabled(by_id("btnChoiceItem1"))(f), "the next question or the result"):
             if by_id("bodyResultScreen")(fresh(app)):
                 return True
