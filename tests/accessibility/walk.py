@@ -94,8 +94,11 @@ def wait_for(app, predicate, what, timeout=15):
     end = time.monotonic() + timeout
     while time.monotonic() < end:
         pump(0.1)
-        frame = fresh(app)
-        found = predicate(frame)
+        try:
+            found = predicate(fresh(app))
+        except GLib.Error:
+            # An object went away while the tree was read (a screen changing): read it again.
+            continue
         if found:
             return found
     check(False, "waited for " + what)
