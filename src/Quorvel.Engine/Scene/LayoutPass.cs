@@ -22,6 +22,7 @@ internal static class LayoutPass
         root.drawMatrix = SKMatrix.Identity;
         root.drawInverse = SKMatrix.Identity;
         root.drawInvertible = true;
+        root.mirrored = root.Direction == LayoutDirection.RightToLeft;
         LayoutChildren(root, min, size, stage.CanvasSize.Y);
     }
 
@@ -31,12 +32,18 @@ internal static class LayoutPass
         n.HorizontalLayout?.Arrange(n, size);
         var kids = n.Children;
         for (int i = 0; i < kids.Count; i++)
-            LayoutNode(kids[i], min, size, n.worldUp, canvasHeight);
+            LayoutNode(kids[i], min, size, n.worldUp, canvasHeight, n.mirrored);
         n.OnLayout();
     }
 
-    private static void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld, float canvasHeight)
+    private static void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld, float canvasHeight, bool mirror)
     {
+        c.mirrored = c.Direction switch
+        {
+            LayoutDirection.LeftToRight => false,
+            LayoutDirection.RightToLeft => true,
+            _ => mirror,
+        };
         if (c.FitsOwnHeight)
         {
             float w = c.WidthIn(pSize.X);
@@ -44,9 +51,17 @@ internal static class LayoutPass
         }
         var size = c.SizeIn(pSize);
         var lp = c.AnchorReference(pMin, pSize) + c.AnchoredPosition;
+        float rotation = c.RotationZ;
+        if (mirror)
+        {
+            // The child's rect reflected across the parent's: its left edge lands where its right edge was.
+            var piv0 = c.Pivot;
+            lp = lp.WithX(2 * pMin.X + pSize.X - lp.X + size.X * (2 * piv0.X - 1));
+            rotation = -rotation;
+        }
 
         var local = SKMatrix.CreateTranslation(lp.X, lp.Y);
-        if (c.RotationZ != 0) local = local.PreConcat(SKMatrix.CreateRotationDegrees(c.RotationZ));
+        if (rotation != 0) local = local.PreConcat(SKMatrix.CreateRotationDegrees(rotation));
         var sc = c.LocalScale;
         if (sc.X != 1 || sc.Y != 1) local = local.PreConcat(SKMatrix.CreateScale(sc.X, sc.Y));
         c.worldUp = parentWorld.PreConcat(local);

@@ -28,7 +28,13 @@ internal static class SettingPopupLayout
                 Position = (0, -Ui.HeaderHeight - 30),
                 Size = (940, 0),
                 Style = Ui.PopupCard,
-                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(36, 36, 36, 44), Spacing = 6 },
+                VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(36, 36, 36, 44) },
+                // The rows scroll inside the card when a large text size or a long language makes them taller than the window.
+                Children =
+                [
+                new RoomScrollView("ListScrollView_Setting", reserved: Ui.HeaderHeight + 30 + 80 + 60)
+                {
+                ContentLayout = new VerticalLayoutGroup { Spacing = 6 },
                 Children =
                 [
                     SwitchRow("buttonSound", "iconSound", Palette.Blue, Palette.BlueSoft, popup.SoundButton_Setting,
@@ -42,6 +48,9 @@ internal static class SettingPopupLayout
                         toggle: popup.buttonQuickResultIcon = Toggle("buttonQuickResultIcon")),
                     Divider(),
                     AppearanceRowsLayout.Build(new AppearanceRows(), language),
+                    new Panel("divider") { Size = (0, 3), MinHeight = 3, Color = Palette.Divider, RaycastTarget = false },
+                    Popups.InterfaceLanguage.InterfaceLanguageRowLayout.Build(language,
+                        () => Popups.InterfaceLanguage.InterfaceLanguagePopup.interfaceLanguagePopup.Open()),
                     new Node("actions")
                     {
                         VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(8, 8, 26, 30), Spacing = 20 },
@@ -96,6 +105,8 @@ internal static class SettingPopupLayout
                             language.txtAboutText = new Label("txtAboutText") { Style = Ui.Body, FontSize = 36, AutoHeight = true },
                         ],
                     },
+                ],
+                },
                 ],
             },
         ]);
