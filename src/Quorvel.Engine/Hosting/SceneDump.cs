@@ -76,6 +76,7 @@ public static class SceneDump
                 w.WriteString("color", Hex(l.Color));
                 if (l.Bold) w.WriteBoolean("bold", true);
                 w.WriteNumber("fontSize", l.FontSize);
+                if (l.TextCut) w.WriteBoolean("cut", true);
                 break;
             case InputField f:
                 w.WriteString("text", f.Text);

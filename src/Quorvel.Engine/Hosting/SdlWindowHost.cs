@@ -92,6 +92,7 @@ public static unsafe class SdlWindowHost
         finally
         {
             options.Audio?.Close();
+            options.Accessibility?.Dispose();
             window.Dispose();
             SDL_Quit();
         }
@@ -263,6 +264,7 @@ public static unsafe class SdlWindowHost
                 if (quit || stage.QuitRequested)
                     break;
 
+                options.Accessibility?.Pump();
                 FollowTextInput();
                 if (!(dirty || stage.NeedsFrame || now >= dueAt) || now < nextFrame)
                     continue;
@@ -276,6 +278,7 @@ public static unsafe class SdlWindowHost
                 if (stage.QuitRequested)
                     break;
                 bool presented = Present();
+                options.Accessibility?.Pump();
                 // With vsync the present call paces; the short floor only guards
                 // against drivers whose vsync does not block (or a frame with nothing to present).
                 nextFrame = Math.Max(nextFrame + (vsync && presented ? FrameSeconds / 2 : FrameSeconds), now);
@@ -286,8 +289,16 @@ public static unsafe class SdlWindowHost
                     // Sound is started once the window shows something; a clip played earlier opens it itself.
                     options.Audio?.Open();
                     options.FirstFramePresented?.Invoke(Seconds(started));
+                    options.Accessibility?.Start(Wake, Place);
                 }
             }
+        }
+
+        Accessibility.WindowPlace Place()
+        {
+            int x = 0, y = 0;
+            SDL_GetWindowPosition(window, &x, &y);
+            return new Accessibility.WindowPlace(x, y, pointScaleX);
         }
 
         static double Seconds(long started) => Stopwatch.GetElapsedTime(started).TotalSeconds;

@@ -41,6 +41,9 @@ public sealed record WindowOptions
     /// <summary>Called on the window's thread after <see cref="SdlWindowHost.Activate"/> brought it to the front.</summary>
     public Action? Activated { get; init; }
 
+    /// <summary>Shows the stage to screen readers; started once the first frame is on screen, pumped on the window's thread.</summary>
+    public Accessibility.AccessibilityBridge? Accessibility { get; init; }
+
     /// <summary>The log for SDL failures; stderr when not given.</summary>
     public ILog? Log { get; init; }
 }

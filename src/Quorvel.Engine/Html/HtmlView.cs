@@ -80,6 +80,9 @@ public class HtmlView : Node
     /// <summary>The top of the element with this id (or the anchor named so), or null.</summary>
     public float? AnchorY(string id) => CurrentPage().Anchors.TryGetValue(id, out float y) ? y : null;
 
+    /// <summary>The laid-out links with their areas, in page order (one area per line a link spans).</summary>
+    public IReadOnlyList<(SKRect Rect, HtmlLink Link)> LinkAreas() => CurrentPage().Links;
+
     /// <summary>The link under a local point, or null.</summary>
     public HtmlLink? LinkAt(SKPoint local)
     {

@@ -130,6 +130,48 @@ public class Label : Node
         layout.Draw(canvas, 0, y, Stage?.Themed(ColorRole.Text, color) ?? color);
     }
 
+    /// <summary>
+    /// The text as drawn does not wholly show: its last line ends in an ellipsis, or it is taller or wider than
+    /// the label's rect. Free text may be allowed to end so; a name never is.
+    /// </summary>
+    public bool TextCut
+    {
+        get
+        {
+            if (text.Length == 0 || Stage == null) return false;
+            Stage.EnsureLayout();
+            var rect = new SKRect(0, 0, layoutWidth, layoutHeight);
+            var layout = shrinkToFit < 1f ? FittedLayout(rect) : GetLayout(rect.Width);
+            return layout.Truncated || layout.Height > rect.Height + 1f || layout.Width > rect.Width + 1f;
+        }
+    }
+
+    /// <summary>Where the text is drawn, in canvas units (the part of the rect the lines cover).</summary>
+    public SKRect TextCanvasRect
+    {
+        get
+        {
+            if (text.Length == 0 || Stage == null) return SKRect.Empty;
+            Stage.EnsureLayout();
+            var rect = new SKRect(0, 0, layoutWidth, layoutHeight);
+            var layout = shrinkToFit < 1f ? FittedLayout(rect) : GetLayout(rect.Width);
+            float y = verticalAlign switch
+            {
+                VerticalAlign.Top => 0,
+                VerticalAlign.Bottom => rect.Height - layout.Height,
+                _ => (rect.Height - layout.Height) / 2,
+            };
+            float w = Math.Min(layout.Width, rect.Width);
+            float x = align switch
+            {
+                TextAlign.Center => (rect.Width - w) / 2,
+                TextAlign.Right => rect.Width - w,
+                _ => 0,
+            };
+            return drawMatrix.MapRect(new SKRect(x, y, x + w, y + layout.Height));
+        }
+    }
+
     private TextLayout? fitted;
     private (TextLayout basis, float height) fittedKey;
 

@@ -151,6 +151,7 @@ internal static class Bootstrap
             ScreenshotPath = o.ScreenshotPath,
             ExitAfterSeconds = o.ExitAfterSeconds,
             Audio = platform.Audio as SdlAudio,
+            Accessibility = new Engine.Accessibility.AccessibilityBridge(app.Stage, QuorvelApp.Identity.Name, platform.Log) { Hints = new AccessibleNames() },
             Log = platform.Log,
         });
     }

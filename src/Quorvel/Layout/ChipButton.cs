@@ -16,5 +16,12 @@ internal sealed class ChipButton(string name) : Button(name)
         return Math.Clamp(widest + 2 * SidePadding + 4, MinChipWidth, MaxChipWidth);
     }
 
-    public override float MeasureHeight(float width) => ChipHeight;
+    // A topic's name wraps rather than ends in "…": the chip grows by the lines it needs.
+    public override float MeasureHeight(float width)
+    {
+        float inner = width - 2 * SidePadding, h = 0;
+        foreach (var label in Descendants().OfType<Label>())
+            if (label.ActiveSelf && label.Text.Length > 0) h += Math.Max(label.MinHeight, label.TextHeight(inner));
+        return Math.Max(ChipHeight, h + 40);
+    }
 }

@@ -34,6 +34,8 @@ internal static class Ui
     public static Button ListCard(string name, float height, Node badge, Label title, Label subtitle, float textTop, float gap,
         Action onClick, Controller? controller = null, ImageView? arrow = null, bool centreText = false) => new(name)
     {
+        LabelledBy = title,
+        DescribedBy = subtitle,
         Style = Card,
         Size = (0, height),
         MinHeight = height,

@@ -64,8 +64,11 @@ public class LevelAndTopicListTests
         Assert.Equal("Topic 14", TopicEntry(app, 14).txtButtonTopicName.Text);
         var entry = TopicEntry(app, 1);
         var label = entry.txtButtonTopicName;
-        Assert.True(label.GetLayout(label.Width).LineCount <= 2);
-        Assert.True(label.GetLayout(label.Width).Truncated);
+        // A name is never cut: the card grows to hold every line of it.
+        Assert.False(label.TextCut);
+        Assert.True(label.GetLayout(label.Width).LineCount > 2);
+        var card = app.Game.wrapButtonTopic.GetChild(1).CanvasRect;
+        Assert.True(card.Top <= label.TextCanvasRect.Top && label.TextCanvasRect.Bottom <= card.Bottom, $"{label.TextCanvasRect} leaves {card}");
     }
 
     private static ButtonTopicItem TopicEntry(TestApp app, int index) =>

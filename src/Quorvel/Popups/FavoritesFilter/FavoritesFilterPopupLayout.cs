@@ -114,8 +114,8 @@ internal static class FavoritesFilterPopupLayout
                     VerticalLayout = new VerticalLayoutGroup(),
                     Children =
                     [
-                        chip.txtTopicName = new Label("txtTopicName") { Style = Ui.Title, FontSize = 38, Size = (0, 52), MinHeight = 52 },
-                        chip.txtLevelName = new Label("txtLevelName") { Style = Ui.Caption, FontSize = 28, Size = (0, 38), MinHeight = 38 },
+                        chip.txtTopicName = new Label("txtTopicName") { Style = Ui.Title, FontSize = 38, MaxLines = 0, AutoHeight = true, MinHeight = 52 },
+                        chip.txtLevelName = new Label("txtLevelName") { Style = Ui.Caption, FontSize = 28, AutoHeight = true, MinHeight = 38 },
                     ],
                 },
             ],

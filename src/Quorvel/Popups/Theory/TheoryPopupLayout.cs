@@ -124,17 +124,19 @@ internal static class TheoryPopupLayout
             Style = Ui.Card,
             Size = (0, 160),
             MinHeight = 160,
+            GrowToContent = true,   // a long topic name takes the lines it needs
             OnClick = item.ClickButtonTheoryItem,
-            HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(34, 110, 0, 0), Spacing = 34 },
+            HorizontalLayout = new HorizontalLayoutGroup { Padding = new Padding(34, 110, 20, 20), Spacing = 34 },
             Controllers = [item],
             Children =
             [
                 Ui.Badge("imageIconTheory", Palette.Green, 96,
                     item.txtButtonTheoryNumb = new Label("txtButtonTheoryNumb") { Style = Ui.BadgeNumber, FontSize = 42 }),
                 item.txtButtonTheoryName = new Label("txtButtonTheoryName")
-                    { Style = Ui.Title, FontSize = 42, MaxLines = 2, FlexibleWidth = 1, Size = (0, 120) },
+                    { Style = Ui.Title, FontSize = 42, MaxLines = 0, AutoHeight = true, FlexibleWidth = 1, MinHeight = 120 },
                 Ui.Arrow(),
             ],
+            LabelledBy = item.txtButtonTheoryName,
         };
     }
 }

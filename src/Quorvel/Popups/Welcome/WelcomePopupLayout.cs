@@ -24,25 +24,29 @@ internal static class WelcomePopupLayout
             Controllers = [popup],
             Children =
             [
+                // The card is as tall as its text needs at the text size, at least CardHeight; the timer bar runs under the text.
                 popup.wrapWelcomePopup = new Node("wrapWelcomePopup")
                 {
                     Anchor = Anchor.Bottom,
                     Pivot = (0.5f, 0),
                     Position = (WelcomePopup.HiddenX, 210),
                     Size = (1000, CardHeight),
+                    VerticalLayout = new VerticalLayoutGroup(),
                     Children =
                     [
                         new Button("buttonWelcomePopup")
                         {
-                            Anchor = Anchor.Stretch,
                             Style = Ui.PopupCard,
                             HoverShade = 1,
                             PressedShade = 0.96f,
                             OnClick = popup.HideWelcomePopup,
+                            MinHeight = CardHeight,
+                            VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(TextLeft, 50, 44, 30), Spacing = 22 },
                             Children =
                             [
                                 new ImageView("imageGlow", Pictures.IconBadge)
                                 {
+                                    IgnoreLayout = true,
                                     Anchor = Anchor.BottomLeft,
                                     Pivot = (0, 0),
                                     Position = (60, 35),
@@ -52,6 +56,7 @@ internal static class WelcomePopupLayout
                                 },
                                 popup.avatarBook = new ImageView("avatarBook", Pictures.Get("avatarBookWelcome1"))
                                 {
+                                    IgnoreLayout = true,
                                     Anchor = Anchor.BottomLeft,
                                     Pivot = (0, 0),
                                     Position = (10, 25),
@@ -63,18 +68,14 @@ internal static class WelcomePopupLayout
                                 {
                                     Style = Ui.Title,
                                     FontSize = 44,
-                                    MaxLines = 3,
+                                    MaxLines = 0,
+                                    AutoHeight = true,
+                                    MinHeight = CardHeight - 44 - 30 - 22 - 8,
                                     Align = TextAlign.Left,
-                                    Anchor = Anchor.Stretch,
-                                    OffsetMin = (TextLeft, 50),
-                                    OffsetMax = (-50, -36),
                                 },
                                 new Panel("timeLeftTrack")
                                 {
-                                    Anchor = Anchor.BottomStretch,
-                                    Pivot = (0.5f, 0),
-                                    Position = ((TextLeft - 60) / 2, 30),
-                                    Size = (-TextLeft - 60, 8),
+                                    Size = (0, 8),
                                     Color = Palette.Divider,
                                     CornerRadius = 4,
                                     RaycastTarget = false,

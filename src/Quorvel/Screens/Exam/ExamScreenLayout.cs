@@ -64,6 +64,8 @@ internal static class ExamScreenLayout
                     item.txtButtonExamScore = ScoreRing.Percent("txtButtonExamScore"),
                     item.iconStart = ScoreRing.Start("iconStart")),
             ],
+            LabelledBy = item.txtButtonExamName,
+            DescribedBy = item.txtButtonExamCount,
         };
     }
 
@@ -71,12 +73,13 @@ internal static class ExamScreenLayout
     public static Node QuestionCount(ImageView book, Label count) => new("questionCount")
     {
         Size = (0, 56),
+        GrowToContent = true,
         HorizontalLayout = new HorizontalLayoutGroup { Spacing = 14 },
         Children = [book, count],
     };
 
     public static Label CountLabel(string name) =>
-        new(name) { Style = Ui.Caption, Size = (0, 56), FlexibleWidth = 1, VerticalAlign = VerticalAlign.Middle };
+        new(name) { Style = Ui.Caption, Size = (0, 56), MinHeight = 56, AutoHeight = true, FlexibleWidth = 1, VerticalAlign = VerticalAlign.Middle };
 
     public static ImageView BookIcon(string name) => new(name, Pictures.Get("iconQuestions"))
         { Anchor = Anchor.MiddleLeft, Size = (42, 42), Color = Palette.TextSecondary, RaycastTarget = false };

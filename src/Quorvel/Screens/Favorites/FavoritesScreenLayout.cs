@@ -230,6 +230,8 @@ internal static class FavoritesScreenLayout
                     Children = [item.imageButtonBookmark = Ui.Icon("imageButtonBookmark", "iconTrash", Palette.Red, 58)],
                 },
             ],
+            LabelledBy = item.txtButtonFavoritesName,
+            DescribedBy = item.txtButtonFavoritesPath,
         };
     }
 }

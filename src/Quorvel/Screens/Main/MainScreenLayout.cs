@@ -54,7 +54,7 @@ internal static class MainScreenLayout
                         Ui.ListCard("buttonStatistics", height: 190, onClick: () => game.ShowHideStatisticsPopup(), textTop: 30, gap: 5,
                             badge: Ui.Badge("imageIconStatistics", Palette.BlueSoft, 120, Ui.Icon("icon", "iconStats", Palette.Blue, 64)),
                             title: language.Bind("statistics", new Label("txtStatistics") { Style = Ui.Title, MinHeight = 65 }),
-                            subtitle: language.Bind("statisticsDescription", new Label("txtStatisticsDescription") { Style = Ui.Caption, MinHeight = 65 })),
+                            subtitle: language.Bind("statisticsDescription", new Label("txtStatisticsDescription") { Style = Ui.Caption, MaxLines = 2, AutoHeight = true, MinHeight = 65 })),
                         StripCard(new PromotionStrip(), language),
                         language.Bind("levels", new Label("txtLevels") { Style = Ui.Heading, Size = (0, 80), MinHeight = 80, VerticalAlign = VerticalAlign.Bottom }),
                         game.wrapButtonLevel = new Node("wrapButtonLevel")
@@ -119,7 +119,7 @@ internal static class MainScreenLayout
     private static Label FeatureTitle() => new("txtTitle") { Style = Ui.Title, MaxLines = 2, MinHeight = 65 };
 
     private static Label FeatureDescription() =>
-        new("txtDescription") { Style = Ui.Caption, FontSize = 33, MaxLines = 3, VerticalAlign = VerticalAlign.Top, MinHeight = 75 };
+        new("txtDescription") { Style = Ui.Caption, FontSize = 33, MaxLines = 3, VerticalAlign = VerticalAlign.Top, MinHeight = 125 };   // room for its three lines
 
     public static Button LevelEntry()
     {
@@ -129,6 +129,6 @@ internal static class MainScreenLayout
                 item.txtButtonLevelNumb = new Label("txtButtonLevelNumb") { Style = Ui.BadgeNumber, FontSize = 52 }),
             title: item.txtButtonLevelName = new Label("txtButtonLevelName") { Style = Ui.Title, FontSize = 50, MinHeight = 80 },
             subtitle: item.txtButtonLevelDescription = new Label("txtButtonLevelDescription")
-                { Style = Ui.Caption, MaxLines = 2, VerticalAlign = VerticalAlign.Top, MinHeight = 82 });
+                { Style = Ui.Caption, MaxLines = 0, AutoHeight = true, VerticalAlign = VerticalAlign.Top, MinHeight = 82 });
     }
 }

@@ -31,6 +31,6 @@ internal static class MistakesEntryLayout
                     Children = [entry.txtMistakesDue = new Label("txtMistakesDue") { Style = Ui.BadgeNumber, FontSize = 32, Anchor = Anchor.Stretch }],
                 }),
             title: language.Bind("mistakes", new Label("txtMistakes") { Style = Ui.Title, FontSize = 50, MinHeight = 72 }),
-            subtitle: entry.txtMistakesState = new Label("txtMistakesState") { Style = Ui.Caption, MaxLines = 2, VerticalAlign = VerticalAlign.Top, MinHeight = 82 });
+            subtitle: entry.txtMistakesState = new Label("txtMistakesState") { Style = Ui.Caption, MaxLines = 0, AutoHeight = true, VerticalAlign = VerticalAlign.Top, MinHeight = 82 });
     }
 }

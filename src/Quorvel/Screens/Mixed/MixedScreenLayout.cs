@@ -122,6 +122,8 @@ internal static class MixedScreenLayout
                             RaycastTarget = false,
                         },
                     ],
+                    LabelledBy = item.txtButtonMixedName,
+                    DescribedBy = item.txtButtonMixedCount,
                 },
             ],
         };

@@ -187,6 +187,7 @@ internal static class TestScreenLayout
                     { Style = Ui.Body, FontSize = 42, Color = ButtonChoiceItem.TextReset, AutoHeight = true, MinHeight = 70 },
                 translate,
             ],
+            LabelledBy = item.txtButtonChoiceName,
         };
         item.buttonChoiceText_Object = row;
         return row;
@@ -287,7 +288,7 @@ internal static class TestScreenLayout
     };
 
     private static Label PillCaption(string name, SKColor ink) => new(name)
-        { Style = Ui.Caption, Color = ink, Bold = true, FontSize = 34, FlexibleWidth = 1, Anchor = Anchor.Stretch };
+        { Style = Ui.Caption, Color = ink, Bold = true, FontSize = 34, FlexibleWidth = 1, Anchor = Anchor.Stretch, ShrinkToFit = 0.8f };
 
     private static Node BottomBar(TestScreen screen, LanguageController language) => new Panel("bottomBar")
     {

@@ -102,7 +102,7 @@ internal static class TopicScreenLayout
                 item.txtButtonTopicNumb = new Label("txtButtonTopicNumb") { Style = Ui.BadgeNumber },
                 item.IconTheory = Ui.Icon("IconTheory", "iconBook", Palette.OnAccent, 64, active: false)),
             title: item.txtButtonTopicName = new Label("txtButtonTopicName")
-                { Style = Ui.Title, MaxLines = 2, AutoHeight = true, MinHeight = 58 },
+                { Style = Ui.Title, MaxLines = 0, AutoHeight = true, MinHeight = 58 },
             subtitle: item.txtButtonTopicInfoExam = new Label("txtButtonTopicInfoExam") { Style = Ui.Caption, MinHeight = 53 },
             arrow: item.iconArrow = Ui.Arrow());
     }

@@ -80,12 +80,13 @@ internal static class ViewFavoritesScreenLayout
                                 new Node("titleRow")
                                 {
                                     MinHeight = 64,
+                                    GrowToContent = true,
                                     HorizontalLayout = new HorizontalLayoutGroup { Spacing = 16 },
                                     Children =
                                     [
                                         screen.iconExplanation = Ui.Icon("iconExplanation", "iconExplanation", Palette.Green, 54),
                                         screen.textExplanationTitle = screen.TextExplanationTitle = new Label("TextExplanationTitle")
-                                            { Style = Ui.Heading, FontSize = 36, Color = Palette.GreenDeep, FlexibleWidth = 1, Size = (0, 64) },
+                                            { Style = Ui.Heading, FontSize = 36, Color = Palette.GreenDeep, FlexibleWidth = 1, Size = (0, 64), MinHeight = 64, AutoHeight = true },
                                     ],
                                 },
                                 screen.explanation = screen.TextExplanation = new Label("TextExplanation")
