@@ -32,10 +32,12 @@ public class LanguageFilesTests
         var english = ShippedLanguages.EnglishTexts;
         var texts = Texts(code);
         var rule = PluralRules.ByLanguage[PluralRules.LanguageOf(code)];
-        var used = Enumerable.Range(0, 1200).Append(1_000_000).GroupBy(rule).ToDictionary(g => g.Key, g => g.ToList());
         var problems = new List<string>();
         foreach (var stem in ShippedLanguages.CountStems)
         {
+            // A stem English writes in Other alone is shown only for counts over a run of ten.
+            int least = english.ContainsKey(stem + "One") ? 0 : 11;
+            var used = Enumerable.Range(least, 1200).Append(1_000_000).GroupBy(rule).ToDictionary(g => g.Key, g => g.ToList());
             var other = ShippedLanguages.Placeholders(english[stem + "Other"]);
             foreach (var key in texts.Keys.Where(k => ShippedLanguages.StemOf(k) == stem))
                 if (!Enum.TryParse<PluralCategory>(key[stem.Length..], out var c) || !used.ContainsKey(c))

@@ -139,7 +139,7 @@ internal static class SettingPopupLayout
 
     private static Label RowTitle(string name) => new(name) { Style = Ui.Title, FontSize = 42, MinHeight = 58 };
 
-    private static Label RowCaption(string name) => new(name) { Style = Ui.Caption, FontSize = 31, MinHeight = 44, MaxLines = 2 };
+    private static Label RowCaption(string name) => new(name) { Style = Ui.Caption, FontSize = 31, MinHeight = 44, MaxLines = 2, AutoHeight = true };
 
     private static ImageView Toggle(string name) => new(name, Pictures.Get("iconToggleON"))
         { Size = (144, 80), RaycastTarget = false };

@@ -288,7 +288,7 @@ internal static class TestScreenLayout
     };
 
     private static Label PillCaption(string name, SKColor ink) => new(name)
-        { Style = Ui.Caption, Color = ink, Bold = true, FontSize = 34, FlexibleWidth = 1, Anchor = Anchor.Stretch, ShrinkToFit = 0.8f };
+        { Style = Ui.Caption, Color = ink, Bold = true, FontSize = 34, FlexibleWidth = 1, Anchor = Anchor.Stretch, ShrinkToFit = 0.6f };
 
     private static Node BottomBar(TestScreen screen, LanguageController language) => new Panel("bottomBar")
     {

@@ -109,7 +109,7 @@ internal static class ViewFavoritesScreenLayout
                                     Children =
                                     [
                                         language.Bind("reportQuestion", new Label("txtReport")
-                                            { Style = Ui.Caption, FontSize = 34, Align = TextAlign.Center, Anchor = Anchor.Stretch }),
+                                            { Style = Ui.Caption, FontSize = 34, MaxLines = 2, Align = TextAlign.Center, Anchor = Anchor.Stretch, ShrinkToFit = 0.8f }),
                                     ],
                                 },
                             ],
