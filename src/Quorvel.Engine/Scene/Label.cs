@@ -162,7 +162,7 @@ public class Label : Node
                 _ => (rect.Height - layout.Height) / 2,
             };
             float w = Math.Min(layout.Width, rect.Width);
-            float x = align switch
+            float x = ShownAlign switch
             {
                 TextAlign.Center => (rect.Width - w) / 2,
                 TextAlign.Right => rect.Width - w,

@@ -26,7 +26,7 @@ public class LanguageFilesTests
 
     [Theory]
     [MemberData(nameof(ShippedLanguages.Codes), MemberType = typeof(ShippedLanguages))]
-    public void Each_count_text_has_the_forms_its_language_uses_with_the_number_where_it_stands_for_more_than_one(string code)
+    public void Each_count_text_has_the_forms_its_language_uses_with_the_number_where_it_stands_for_several(string code)
     {
         if (code == "none") return;
         var english = ShippedLanguages.EnglishTexts;
@@ -52,7 +52,8 @@ public class LanguageFilesTests
                     continue;
                 }
                 var shown = ShippedLanguages.Placeholders(text);
-                var needed = numbers.Count > 1 || numbers[0] != 1 ? other : other.Where(p => p != "{0}").ToHashSet();
+                // A form for one number alone may spell it out ("one", "two", "none"); a form for several must show it.
+                var needed = numbers.Count > 1 ? other : other.Where(p => p != "{0}").ToHashSet();
                 if (!needed.IsSubsetOf(shown) || !shown.IsSubsetOf(other))
                     problems.Add($"{stem}{category}: placeholders {string.Join(" ", shown)}, wanted {string.Join(" ", needed)}");
             }
@@ -67,6 +68,7 @@ public class LanguageFilesTests
         if (code == "none") return;
         var texts = Texts(code);
         var wrong = ShippedLanguages.EnglishTexts
+            .Where(e => ShippedLanguages.StemOf(e.Key) is not { } stem || !ShippedLanguages.CountStems.Contains(stem))
             .Where(e => texts.TryGetValue(e.Key, out var t) && !ShippedLanguages.Placeholders(t).SetEquals(ShippedLanguages.Placeholders(e.Value)))
             .Select(e => e.Key);
         Assert.Equal([], wrong);

@@ -108,6 +108,7 @@ internal static class TestScreenLayout
                                     [
                                         screen.BoxTextRequirement = new Panel("BoxTextRequirement")
                                         {
+                                            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
                                             Color = Palette.BlueSoft,
                                             CornerRadius = 30,
                                             VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(40, 120, 26, 26) },
@@ -120,6 +121,7 @@ internal static class TestScreenLayout
                                         },
                                         screen.BoxTextQuestionItem = new Panel("BoxTextQuestionItem")
                                         {
+                                            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
                                             Style = Ui.Card,
                                             VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(48, 120, 44, 44) },
                                             Children =
@@ -161,6 +163,7 @@ internal static class TestScreenLayout
         game.listButtonChoices.Add(item);
         Button row = item.btnChoiceItem = new Button("btnChoiceItem" + (position + 1))
         {
+            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
             Sprite = Pictures.BgButtonChoice,
             MinHeight = 150,
             PressedShade = 0.9f,
@@ -255,7 +258,7 @@ internal static class TestScreenLayout
                         ],
                     },
                     screen.TextExplanation = new Label("TextExplanation")
-                        { Style = Ui.Body, FontSize = 38, Color = Palette.TextPrimary, AutoHeight = true, MaxLines = 9 },
+                        { Style = Ui.Body, FontSize = 38, Color = Palette.TextPrimary, AutoHeight = true, MaxLines = 9, Direction = LayoutDirection.LeftToRight },
                 ],
             },
             new Node("rowAsk")
