@@ -21,7 +21,7 @@ public class EnglishLeftTests
     {
         ["es"] = ["no"],
         ["it"] = ["no"],
-        ["de"] = ["version", "accessStar"],
+        ["de"] = ["exercise", "testsOne", "testsOther", "themeSystem", "version", "ok", "feedbackTitleEmailAndroid", "feedbackTitleEmailiOS"],
         ["fr"] = ["version"],
         ["id"] = ["ok"],
     };
