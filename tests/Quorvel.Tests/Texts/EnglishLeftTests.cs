@@ -24,6 +24,7 @@ public class EnglishLeftTests
         ["de"] = ["exercise", "testsOne", "testsOther", "themeSystem", "version", "ok", "feedbackTitleEmailAndroid", "feedbackTitleEmailiOS"],
         ["fr"] = ["version"],
         ["id"] = ["ok"],
+        ["ja"] = ["ok"],
     };
 
     private static bool Allowed(string code, string key) =>
