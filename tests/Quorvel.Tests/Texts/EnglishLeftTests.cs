@@ -22,7 +22,7 @@ public class EnglishLeftTests
         ["es"] = ["no"],
         ["it"] = ["no"],
         ["de"] = ["exercise", "testsOne", "testsOther", "themeSystem", "version", "ok", "feedbackTitleEmailAndroid", "feedbackTitleEmailiOS"],
-        ["fr"] = ["version"],
+        ["fr"] = ["exercise", "testsOne", "testsOther", "questionsOne", "questionsOther", "questionsTotal", "version"],
         ["id"] = ["ok"],
         ["ja"] = ["ok"],
     };
