@@ -20,10 +20,11 @@ public class EnglishLeftTests
     private static readonly Dictionary<string, HashSet<string>> ReadTheSame = new()
     {
         ["es"] = ["no"],
-        ["it"] = ["no"],
+        ["it"] = ["no", "exercise", "testsOne", "backupExport"],
         ["de"] = ["exercise", "testsOne", "testsOther", "themeSystem", "version", "ok", "feedbackTitleEmailAndroid", "feedbackTitleEmailiOS"],
         ["fr"] = ["exercise", "testsOne", "testsOther", "questionsOne", "questionsOther", "questionsTotal", "version"],
         ["id"] = ["ok"],
+        ["pl"] = ["exercise", "testsOne"],
         ["ja"] = ["ok"],
     };
 
