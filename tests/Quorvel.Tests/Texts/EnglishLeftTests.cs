@@ -25,6 +25,7 @@ public class EnglishLeftTests
         ["fr"] = ["exercise", "testsOne", "testsOther", "questionsOne", "questionsOther", "questionsTotal", "version"],
         ["id"] = ["ok"],
         ["pl"] = ["exercise", "testsOne"],
+        ["tr"] = ["exercise", "testsOne", "testsOther"],
         ["ja"] = ["ok"],
     };
 
