@@ -23,7 +23,7 @@ public class EnglishLeftTests
         ["it"] = ["no", "exercise", "testsOne", "backupExport"],
         ["de"] = ["exercise", "testsOne", "testsOther", "themeSystem", "version", "ok", "feedbackTitleEmailAndroid", "feedbackTitleEmailiOS"],
         ["fr"] = ["exercise", "testsOne", "testsOther", "questionsOne", "questionsOther", "questionsTotal", "version"],
-        ["id"] = ["ok"],
+        ["id"] = ["levels", "statsLevels"],
         ["pl"] = ["exercise", "testsOne"],
         ["tr"] = ["exercise", "testsOne", "testsOther"],
         ["ja"] = ["ok"],
