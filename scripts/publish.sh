@@ -20,7 +20,7 @@ fi
 rm -rf "$app"
 dotnet publish "$root/src/Quorvel" -c Release -r linux-x64 --self-contained -p:PublishAot=true -o "$app" -v q -nologo </dev/null
 # Debug symbols and API docs are not part of the app.
-find "$app" -maxdepth 1 \( -name '*.pdb' -o -name '*.dbg' -o -name '*.xml' ! -name 'Language.xml' \) -delete
+find "$app" -maxdepth 1 \( -name '*.pdb' -o -name '*.dbg' -o -name '*.xml' ! -name 'Language.xml' ! -name 'Language.*.xml' \) -delete
 
 for size in 48 128 256; do
     mkdir -p "$app/icons/$size"

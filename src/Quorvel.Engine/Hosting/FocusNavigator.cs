@@ -5,7 +5,7 @@ namespace Quorvel.Engine.Hosting;
 
 /// <summary>
 /// The keyboard focus: one node at a time, moved by Tab/Shift+Tab in reading order (rows top to bottom, each row
-/// left to right) and by the arrows to the nearest node in that direction, over the focusable nodes a user could
+/// left to right, or right to left in a mirrored layout) and by the arrows to the nearest node in that direction, over the focusable nodes a user could
 /// reach now. A focused node inside a scrolling parent is revealed.
 /// </summary>
 internal sealed class FocusNavigator(Stage stage)
@@ -82,7 +82,10 @@ internal sealed class FocusNavigator(Stage stage)
             var first = rects[start].Rect;
             int end = start + 1;
             while (end < rects.Count && rects[end].Rect.MidY < first.Bottom && rects[end].Rect.Top < first.MidY + 1) end++;
-            ordered.AddRange(rects.Skip(start).Take(end - start).OrderBy(x => x.Rect.Left).ThenBy(x => x.Index).Select(x => x.Node));
+            // Each row in its reading direction: right to left where the row's first node is laid out so.
+            var row = rects.Skip(start).Take(end - start);
+            ordered.AddRange((rects[start].Node.IsRightToLeft ? row.OrderByDescending(x => x.Rect.Right) : row.OrderBy(x => x.Rect.Left))
+                .ThenBy(x => x.Index).Select(x => x.Node));
             start = end;
         }
         return ordered;

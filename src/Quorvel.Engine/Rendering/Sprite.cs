@@ -17,6 +17,9 @@ public sealed class Sprite : IDumpable
     /// <summary>A shape (badge, row background) rather than a glyph: themes colour its tint as a surface.</summary>
     public bool IsShape { get; set; }
 
+    /// <summary>A picture that points a way (back, onwards): drawn mirrored where the layout runs right to left.</summary>
+    public bool PointsAWay { get; set; }
+
     /// <summary>Natural aspect (width / height), used when an image keeps its proportions.</summary>
     public float Aspect { get; }
 

@@ -91,6 +91,9 @@ public class ImageView : Node
     /// <summary>Start of the fill: Left/Right for horizontal, Bottom/Top for vertical, the start direction for radial (default Left; radial fills usually want Top).</summary>
     public FillOrigin FillOrigin { get => fillOrigin; set => SetPaint(ref fillOrigin, value); }
 
+    /// <summary>A picture that points a way (a back arrow, a chevron): drawn mirrored where the layout runs right to left.</summary>
+    public bool PointsAWay { get; set; }
+
     public bool FillClockwise { get => fillClockwise; set => SetPaint(ref fillClockwise, value); }
 
     /// <summary>Keep the sprite's proportions, centred in the rect.</summary>
@@ -116,6 +119,7 @@ public class ImageView : Node
 
         int save = canvas.Save();
         if (filled) ClipFill(canvas, rect);
+        if (mirrored && (PointsAWay || sprite?.PointsAWay == true)) canvas.Scale(-1, 1, rect.MidX, 0);
 
         if (sprite != null)
         {
@@ -139,7 +143,8 @@ public class ImageView : Node
             case FillMethod.Horizontal:
             {
                 float w = r.Width * fillAmount;
-                canvas.ClipRect(fillOrigin == FillOrigin.Right
+                // A bar fills from the reading side: from the right where the layout runs right to left.
+                canvas.ClipRect((fillOrigin == FillOrigin.Right) != mirrored
                     ? new SKRect(r.Right - w, r.Top, r.Right, r.Bottom)
                     : new SKRect(r.Left, r.Top, r.Left + w, r.Bottom), SKClipOperation.Intersect, true);
                 break;

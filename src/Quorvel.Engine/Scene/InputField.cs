@@ -72,6 +72,11 @@ public class InputField : ImageView
     /// <summary>Inset of the text in the box (top and bottom are ignored: the line is centred).</summary>
     public Padding TextPadding { get => textPadding; set => Set(ref textPadding, value); }
 
+    // Right to left, the padding's sides change places (the field's button sits at its left) and the placeholder
+    // starts at the right; typed text keeps running from the left of the room.
+    private float PadLeft => mirrored ? textPadding.Right : textPadding.Left;
+    private float PadRight => mirrored ? textPadding.Left : textPadding.Right;
+
     /// <summary>Most characters accepted (0 = no limit).</summary>
     public int CharacterLimit { get => characterLimit; set => Set(ref characterLimit, value); }
 
@@ -334,7 +339,7 @@ public class InputField : ImageView
     {
         if (text.Length == 0) return 0;
         var layout = GetLayout(text);
-        float x = local.X - textPadding.Left + scrollX;
+        float x = local.X - PadLeft + scrollX;
         return Math.Clamp(layout.HitTest(x, layout.LineHeight / 2), 0, text.Length);
     }
 
@@ -357,7 +362,7 @@ public class InputField : ImageView
     {
         base.OnDraw(canvas, rect);
         bool focused = IsFocused;
-        var inner = new SKRect(rect.Left + textPadding.Left, rect.Top, rect.Right - textPadding.Right, rect.Bottom);
+        var inner = new SKRect(rect.Left + PadLeft, rect.Top, rect.Right - PadRight, rect.Bottom);
         if (inner.Width <= 0) return;
 
         int save = canvas.Save();
@@ -368,7 +373,7 @@ public class InputField : ImageView
             if (placeholder.Length > 0)
             {
                 var ph = GetPlaceholderLayout(inner.Width);
-                ph.Draw(canvas, inner.Left, inner.MidY - ph.Height / 2, Themed(ColorRole.Text, placeholderColor));
+                ph.Draw(canvas, mirrored ? inner.Right - ph.Width : inner.Left, inner.MidY - ph.Height / 2, Themed(ColorRole.Text, placeholderColor));
             }
             if (focused) DrawCaret(canvas, inner.Left, inner.MidY, GetLayout("").LineHeight > 0 ? GetLayout("").LineHeight : ShownFontSize * 1.3f);
             canvas.RestoreToCount(save);

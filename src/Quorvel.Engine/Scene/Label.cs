@@ -49,6 +49,14 @@ public class Label : Node
     /// <summary>Horizontal alignment in the rect.</summary>
     public TextAlign Align { get => align; set => Set(ref align, value); }
 
+    /// <summary>The alignment as drawn: a side alignment goes to the other side when the label runs right to left.</summary>
+    private TextAlign ShownAlign => !mirrored ? align : align switch
+    {
+        TextAlign.Left => TextAlign.Right,
+        TextAlign.Right => TextAlign.Left,
+        _ => align,
+    };
+
     /// <summary>Vertical alignment of the text block in the rect.</summary>
     public VerticalAlign VerticalAlign { get => verticalAlign; set => Set(ref verticalAlign, value); }
 
@@ -103,10 +111,11 @@ public class Label : Node
     {
         var fs = fonts ?? Stage?.Fonts ?? FontSet.Default;
         float size = ShownFontSize;
-        var key = (text, size, bold, width, wrap, rich, align, maxLines, fs);
+        var shownAlign = ShownAlign;
+        var key = (text, size, bold, width, wrap, rich, shownAlign, maxLines, fs);
         if (cached == null || cacheKey != key)
         {
-            cached = TextLayout.Create(fs, text, size, bold, width, wrap, rich, align, maxLines);
+            cached = TextLayout.Create(fs, text, size, bold, width, wrap, rich, shownAlign, maxLines);
             cacheKey = key;
         }
         return cached;
@@ -169,7 +178,7 @@ public class Label : Node
                 _ => (rect.Height - layout.Height) / 2,
             };
             float w = Math.Min(layout.Width, rect.Width);
-            float x = align switch
+            float x = ShownAlign switch
             {
                 TextAlign.Center => (rect.Width - w) / 2,
                 TextAlign.Right => rect.Width - w,

@@ -31,6 +31,10 @@ internal static class LayoutPass
         root.drawInverse = SKMatrix.Identity;
         root.inverseFresh = true;
         root.drawInvertible = true;
+        bool mirrored = root.Direction == LayoutDirection.RightToLeft;
+        // A new direction places every node anew.
+        if (mirrored != root.mirrored) { everything = true; moved = true; stage.DamageAll(); }
+        root.mirrored = mirrored;
         var pass = new Pass(stage, stage.CanvasSize.Y, everything);
         if (resized) stage.DamageAll();
         pass.LayoutChildren(root, min, size, everything || resized || root.layoutInvalid, moved, active: true);
@@ -57,13 +61,22 @@ internal static class LayoutPass
             for (int i = 0; i < kids.Count; i++)
             {
                 var k = kids[i];
-                if (all || k.visitPending) LayoutNode(k, min, size, n.worldUp, active && k.ActiveSelf);
+                if (all || k.visitPending) LayoutNode(k, min, size, n.worldUp, active && k.ActiveSelf, n.mirrored);
             }
             n.OnLayout();
         }
 
-        private void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld, bool active)
+        private void LayoutNode(Node c, Vec2 pMin, Vec2 pSize, SKMatrix parentWorld, bool active, bool mirror)
         {
+            bool mirrored = c.Direction switch
+            {
+                LayoutDirection.LeftToRight => false,
+                LayoutDirection.RightToLeft => true,
+                _ => mirror,
+            };
+            // A subtree that turns round is placed anew all the way down.
+            bool turned = mirrored != c.mirrored;
+            c.mirrored = mirrored;
             if (c.FitsOwnHeight)
             {
                 float w = c.WidthIn(pSize.X);
@@ -71,9 +84,17 @@ internal static class LayoutPass
             }
             var size = c.SizeIn(pSize);
             var lp = c.AnchorReference(pMin, pSize) + c.AnchoredPosition;
+            float rotation = c.RotationZ;
+            if (mirror)
+            {
+                // The child's rect reflected across the parent's: its left edge lands where its right edge was.
+                var piv0 = c.Pivot;
+                lp = lp.WithX(2 * pMin.X + pSize.X - lp.X + size.X * (2 * piv0.X - 1));
+                rotation = -rotation;
+            }
 
             var local = SKMatrix.CreateTranslation(lp.X, lp.Y);
-            if (c.RotationZ != 0) local = Affine.Concat(local, SKMatrix.CreateRotationDegrees(c.RotationZ));
+            if (rotation != 0) local = Affine.Concat(local, SKMatrix.CreateRotationDegrees(rotation));
             var sc = c.LocalScale;
             if (sc.X != 1 || sc.Y != 1) local = Affine.Concat(local, SKMatrix.CreateScale(sc.X, sc.Y));
             var worldUp = Affine.Concat(parentWorld, local);
@@ -86,7 +107,7 @@ internal static class LayoutPass
             var flip = new SKMatrix(1, 0, 0, 0, -1, canvasHeight, 0, 0, 1);
             var draw = Affine.Concat(Affine.Concat(flip, worldUp), content);
 
-            bool moved = c.transformInvalid || worldUp != c.worldUp || draw != c.drawMatrix;
+            bool moved = turned || c.transformInvalid || worldUp != c.worldUp || draw != c.drawMatrix;
             bool resized = size.X != c.layoutWidth || size.Y != c.layoutHeight;
             // Where a shown node was and where it is now are drawn again.
             if (active && c.DrawsOwnLook && (moved || resized || c.lookChanged))

@@ -11,6 +11,23 @@ public partial class Node
     private bool ignoreLayout;
     private bool raycastTarget;
     private bool clipChildren;
+    private LayoutDirection direction;
+
+    // Filled by the layout pass: this node's own content runs right to left.
+    internal bool mirrored;
+
+    /// <summary>Which way the children run; see <see cref="Scene.LayoutDirection"/>. The root's sets the whole stage's.</summary>
+    public LayoutDirection Direction { get => direction; set => Set(ref direction, value); }
+
+    /// <summary>True when this node's content runs right to left (its own direction or an ancestor's), as last laid out.</summary>
+    public bool IsRightToLeft
+    {
+        get
+        {
+            stage?.EnsureLayout();
+            return mirrored;
+        }
+    }
 
     /// <summary>Stacks the active children top to bottom (and, by default, fits this node's height to them).</summary>
     public VerticalLayoutGroup? VerticalLayout

@@ -38,6 +38,9 @@ public sealed class TextLayout
         Height = lines.Count * lineHeight;
     }
 
+    /// <summary>How many characters shaped to no glyph of their font (a box where a letter should be).</summary>
+    public int MissingGlyphs => GlyphRuns.Sum(r => r.Glyphs.Count(g => g == 0));
+
     /// <summary>Each run's font file and glyph ids, line by line in visual order.</summary>
     internal IEnumerable<(string FontPath, ushort[] Glyphs)> GlyphRuns =>
         lines.SelectMany(l => l.Runs.Select(r => (r.Face.Path, r.Glyphs)));

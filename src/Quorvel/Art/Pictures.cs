@@ -134,6 +134,8 @@ public static class Pictures
         // Shapes take a theme's surface colours; glyphs keep their tint.
         foreach (var shape in new[] { "iconCircle", "iconBadge", "bgButtonChoice", "bgButtonChoice_Choose", "bgCard", "bgHeader" })
             map[shape].IsShape = true;
+        // Pictures that point back or onwards turn round where the interface runs right to left.
+        foreach (var name in (string[])["iconBack", "iconArrow"]) map[name].PointsAWay = true;
         return map;
     }
 }

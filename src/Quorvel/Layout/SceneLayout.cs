@@ -21,7 +21,12 @@ public static class SceneLayout
     {
         var game = new GameController();
         var screens = new UIScreenController();
-        var language = new LanguageController { languageXml = languageXmlPath };
+        var language = new LanguageController
+        {
+            languageXml = languageXmlPath,
+            preferences = AppPlatform.Services.Preferences,
+            log = AppPlatform.Services.Log.Write,
+        };
         var header = new Header();
         var setting = new SettingPopup();
         var favoritesFilter = new FavoritesFilterPopup();
@@ -33,11 +38,12 @@ public static class SceneLayout
         var theoryView = new TheoryView();
         var interstitial = new HouseInterstitialView();
         var courses = new Popups.Courses.CoursesPopup();
+        var interfaceLanguage = new Popups.InterfaceLanguage.InterfaceLanguagePopup();
 
         // The back key closes the first open popup of this order, and only that one. The full-screen ad takes it
         // first; the page view covers everything, so it comes next; the settings come before the rate popup they open.
         // The greeting and the alert let the key through.
-        IPopup[] backOrder = [interstitial, theoryView, setting, confirm, courses, theory, statistics, translate, favoritesFilter, rate];
+        IPopup[] backOrder = [interstitial, theoryView, interfaceLanguage, setting, confirm, courses, theory, statistics, translate, favoritesFilter, rate];
         foreach (var popup in backOrder) screens.Popups.Register(popup);
 
         // Controllers that belong to no single screen come first, on their own nodes; creation order is tree order,
@@ -80,6 +86,7 @@ public static class SceneLayout
                 StatisticsPopupLayout.Build(game, statistics, language),
                 TranslatePopupLayout.Build(game, translate, language),
                 RatePopupLayout.Build(game, rate, language),
+                Popups.InterfaceLanguage.InterfaceLanguagePopupLayout.Build(interfaceLanguage, language),
                 WelcomePopupLayout.Build(game, new WelcomePopup()),
                 Popups.Courses.CoursesPopupLayout.Build(courses, language),
                 ConfirmPopupLayout.Build(game, confirm, language),

@@ -8,7 +8,7 @@ namespace Quorvel.Sync;
 /// The settings popup's sync row: a tap asks for a folder with the desktop's chooser, "Off" stops syncing; the caption
 /// says where progress syncs, whether sync is paused and how many files of the folder could not be read.
 /// </summary>
-public sealed class SyncRow : Controller
+public sealed class SyncRow : Controller, ITextsFollower
 {
 #nullable disable annotations
     public Label txtSyncStatus;
@@ -24,6 +24,8 @@ public sealed class SyncRow : Controller
     protected override void Awake() => Wiring.Check(this, [txtSyncStatus, buttonSyncOff]);
 
     protected override void OnEnable() => Show();
+
+    public void TextsChanged() => Show();
 
     protected override void Update()
     {

@@ -9,14 +9,9 @@ namespace Quorvel.Texts;
 /// </summary>
 public static class CountText
 {
-    /// <summary>Cardinal rules by language code, as CLDR states them for whole numbers.</summary>
-    private static readonly Dictionary<string, Func<int, PluralCategory>> Rules = new()
-    {
-        // en: one when i = 1 and v = 0; every other number is other.
-        ["en"] = n => n == 1 ? PluralCategory.One : PluralCategory.Other,
-    };
+    private static IReadOnlyDictionary<string, Func<int, PluralCategory>> Rules => PluralRules.ByLanguage;
 
-    /// <summary>The language whose rule applies: the interface's, English until the interface has others.</summary>
+    /// <summary>The language whose rule applies: the interface's, set when its texts load.</summary>
     public static string Language { get; set; } = "en";
 
     /// <summary>The category of <paramref name="n"/> in <paramref name="language"/>; a language without a rule here uses English's.</summary>
@@ -30,7 +25,7 @@ public static class CountText
     {
         var text = lookup(stem + CategoryOf(n));
         if (text.Length == 0) text = lookup(stem + nameof(PluralCategory.Other));
-        text = text.Replace("{0}", n.ToString(CultureInfo.InvariantCulture));
+        text = text.Replace("{0}", LocalFormats.Number(n));
         for (var i = 0; i < more.Length; i++)
             text = text.Replace("{" + (i + 1) + "}", Convert.ToString(more[i], CultureInfo.InvariantCulture));
         return text;

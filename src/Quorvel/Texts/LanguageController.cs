@@ -1,3 +1,4 @@
+using Quorvel.Engine.Platform;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Texts;
@@ -40,7 +41,7 @@ public sealed class LanguageController : Controller
     public Label Bind(string key, Label label) => Bind(key, label, static (l, text) => l.Text = text);
 
     /// <summary>A layout label showing the key's text in capitals.</summary>
-    public Label BindUpper(string key, Label label) => Bind(key, label, static (l, text) => l.Text = text.ToUpperInvariant());
+    public Label BindUpper(string key, Label label) => Bind(key, label, static (l, text) => l.Text = LocalFormats.Upper(text));
 
     /// <summary>A layout node with a text of a key (a placeholder, say); returns the node.</summary>
     public T Bind<T>(string key, T node, Action<T, string> set)
@@ -49,35 +50,109 @@ public sealed class LanguageController : Controller
         return node;
     }
 
+    /// <summary>Where the chosen language is kept; none (the desktop's, else English) unless the layout gives it.</summary>
+    public IPreferences? preferences;
+
+    /// <summary>Where a missing translation is noted; nowhere unless the layout gives a log.</summary>
+    public Action<string>? log;
+
+    /// <summary>The language the texts are in.</summary>
+    public InterfaceLanguage language = InterfaceLanguages.All[0];
+
+    /// <summary>The English texts, which a key missing from the language falls back to.</summary>
+    private Dictionary<string, string> english = new(StringComparer.Ordinal);
+
+    private readonly HashSet<string> missingNoted = new(StringComparer.Ordinal);
+
+    /// <summary>Raised after a change of language has put the new texts into every bound label.</summary>
+    public event Action<InterfaceLanguage>? LanguageChanged;
+
     protected override void Awake()
     {
         languageController = this;
+        language = InterfaceLanguageSetting.Chosen(preferences, Services.TranslateFirstTarget.DesktopLocale(), Offered);
         SetLanguage();
     }
 
-    /// <summary>Text of a key in the language in use; an absent key gives the empty text.</summary>
+    /// <summary>
+    /// Text of a key in the language in use. A key the language lacks gives the English text, and the log names it
+    /// once; a key English lacks too gives the empty text.
+    /// </summary>
     public static string Text(string key) => languageController.Lookup(key);
 
-    public string Lookup(string key) =>
-        languageID < languages.Count && languages[languageID].TryGetValue(key, out var text) ? text : "";
+    public string Lookup(string key)
+    {
+        if (languageID < languages.Count && languages[languageID].TryGetValue(key, out var text)) return text;
+        if (!english.TryGetValue(key, out var fallback)) return "";
+        if (missingNoted.Add(key)) log?.Invoke($"The text \"{key}\" is missing in {language.EnglishName}; the English one is shown");
+        return fallback;
+    }
+
+    /// <summary>The languages the settings offer: those whose text file ships beside the English one.</summary>
+    public IReadOnlyList<InterfaceLanguage> Offered => InterfaceLanguages.Available(languageXml);
+
+    /// <summary>Shows the interface in another language at once: every bound text is put in again, then screens refresh theirs.</summary>
+    public void ChangeLanguage(InterfaceLanguage to)
+    {
+        if (to == language) return;
+        language = to;
+        SetLanguage();
+        LanguageFollow.RebuildTop();
+        LanguageFollow.After(this);
+        LanguageChanged?.Invoke(to);
+    }
 
     public void SetLanguage()
     {
-        var file = TextFile.Load(languageXml);
-        languages.AddRange(file.languages);
-        if (languages.Count > 0) objDictionary = languages[^1];
-        listRemind.AddRange(file.listRemind);
-        listWelcomeMorning.AddRange(file.listWelcomeMorning);
-        listWelcomeAfternoon.AddRange(file.listWelcomeAfternoon);
-        listWelcomeEvening.AddRange(file.listWelcomeEvening);
-        listComplimentTrue.AddRange(file.listComplimentTrue);
-        listComplimentFalse.AddRange(file.listComplimentFalse);
-        listComplimentComboTrue.AddRange(file.listComplimentComboTrue);
-        listComplimentHightScore.AddRange(file.listComplimentHightScore);
-        listCongratulationGood.AddRange(file.listCongratulationGood);
-        listCongratulationBad.AddRange(file.listCongratulationBad);
-        languageID = 0;
+        LoadFiles();
+        CountText.Language = PluralRules.LanguageOf(language.Code);
+        LocalFormats.Language = language.Code;
+        ApplyTexts();
+        if (Stage is { } stage) stage.Root.Direction = language.RightToLeft ? LayoutDirection.RightToLeft : LayoutDirection.Inherit;
+    }
 
+    /// <summary>
+    /// The English file, then the language's own. The language's file gives the dictionaries and the lists; a list it
+    /// does not have comes from English. A language whose file is missing or broken shows English, logged.
+    /// </summary>
+    private void LoadFiles()
+    {
+        var englishFile = TextFile.Load(languageXml);
+        var file = englishFile;
+        if (language.Code == InterfaceLanguages.Pseudo)
+            file = PseudoText.Of(englishFile);
+        else if (language.Code != InterfaceLanguages.English)
+        {
+            try
+            {
+                file = TextFile.Load(language.FileBeside(languageXml));
+            }
+            catch (TextFileException e)
+            {
+                log?.Invoke(e.Message + "; the interface stays in English");
+            }
+        }
+        english = englishFile.languages.Count > 0 && file != englishFile ? englishFile.languages[0] : new(StringComparer.Ordinal);
+        missingNoted.Clear();
+
+        languages.Clear();
+        languages.AddRange(file.languages);
+        objDictionary = languages.Count > 0 ? languages[^1] : new();
+        listRemind.Clear();
+        listRemind.AddRange(file.listRemind.Count > 0 ? file.listRemind : englishFile.listRemind);
+        var mine = new[] { listWelcomeMorning, listWelcomeAfternoon, listWelcomeEvening, listComplimentTrue, listComplimentFalse,
+            listComplimentComboTrue, listComplimentHightScore, listCongratulationGood, listCongratulationBad };
+        foreach (var ((own, fallback), list) in file.Lists().Zip(englishFile.Lists()).Zip(mine))
+        {
+            list.Clear();
+            list.AddRange(own.Count > 0 ? own : fallback);
+        }
+        languageID = 0;
+    }
+
+    /// <summary>The one place the texts go into the labels: at start and after every change of language.</summary>
+    public void ApplyTexts()
+    {
         tempAppName = languages.Count > 0 && languages[0].TryGetValue("appName", out var app) ? app : "";
         // Screens write the header's title; the app's name is only its first text.
         if (txtName_Header != null) txtName_Header.Text = tempAppName;

@@ -23,6 +23,13 @@ public sealed class TextFile
     public readonly List<string> listCongratulationGood = new();
     public readonly List<string> listCongratulationBad = new();
 
+    /// <summary>The nine plain text lists, in the order of the list table.</summary>
+    public IEnumerable<List<string>> Lists() =>
+    [
+        listWelcomeMorning, listWelcomeAfternoon, listWelcomeEvening, listComplimentTrue, listComplimentFalse,
+        listComplimentComboTrue, listComplimentHightScore, listCongratulationGood, listCongratulationBad,
+    ];
+
     public static TextFile Load(string path)
     {
         string xml;

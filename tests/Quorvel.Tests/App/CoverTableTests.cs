@@ -27,6 +27,7 @@ public class CoverTableTests
     private static readonly Dictionary<string, Action<TestApp>> Covers = new()
     {
         ["settingPopup"] = _ => Header.header.ButtonSettingClick(),
+        ["interfaceLanguagePopup"] = _ => Quorvel.Popups.InterfaceLanguage.InterfaceLanguagePopup.interfaceLanguagePopup.Open(),
         ["favoritesFilterPopup"] = _ => Quorvel.Favorites.FavoritesFilterPopup.favoritesFilterPopup.ShowHideFavoritesFilterPopup(),
         ["theoryPopup"] = app => app.Game.ShowHideTheoryPopup(),
         ["statisticsPopup"] = app => app.Game.ShowHideStatisticsPopup(),

@@ -22,9 +22,9 @@ public class NoDisplayCommandTests
         tap buttonSetting
         wait 0.5
         tap buttonMoreGame
-        wait 0.5
+        wait 0.2
         tap buttonFeedbackGame
-        wait 0.5
+        wait 0.2
         tap buttonExportProgress
         wait 0.5
         dump after

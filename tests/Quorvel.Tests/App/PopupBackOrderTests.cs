@@ -15,6 +15,7 @@ public class PopupBackOrderTests
     private static readonly (string Node, Action<TestApp> Open)[] BackOrder =
     [
         ("theoryView", app => app.Game.ShowTheoryTopic(11)),
+        ("interfaceLanguagePopup", _ => Quorvel.Popups.InterfaceLanguage.InterfaceLanguagePopup.interfaceLanguagePopup.Open()),
         ("settingPopup", _ => Header.header.ButtonSettingClick()),
         ("confirmPopup", _ => ConfirmPopup.Open(ConfirmKinds.MaxFavorites)),
         ("coursesPopup", _ => Quorvel.Popups.Courses.CoursesPopup.coursesPopup.ShowCourses()),

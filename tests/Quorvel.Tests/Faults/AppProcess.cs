@@ -61,6 +61,10 @@ public sealed class AppProcess : IDisposable
         foreach (var a in command.Skip(1))
             info.ArgumentList.Add(a);
         info.Environment["HOME"] = Home;
+        // The interface in English whatever the machine's locale, as the expected texts are.
+        info.Environment.Remove("LC_ALL");
+        info.Environment.Remove("LC_MESSAGES");
+        info.Environment["LANG"] = "C.UTF-8";
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(Home, "config");
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "data");
         info.Environment["DOTNET_CLI_HOME"] = Home;

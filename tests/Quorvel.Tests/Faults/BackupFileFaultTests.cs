@@ -127,7 +127,7 @@ public class BackupFileFaultTests
         app.Wait(0.5);
         var prefix = LanguageController.Text("backupRestoringText").Split("{0}")[0];
         Assert.Contains(shown, t => t.StartsWith(prefix, StringComparison.Ordinal));
-        Assert.Equal($"Added 0 scores, 0 favorites and {Count} answers.", Content);
+        Assert.Equal($"Added 0 scores, 0 favorites and {LocalFormats.Number(Count)} answers.", Content);
         Assert.False(app.Game.loadingPopup.ActiveSelf);
         Assert.Equal("", app.Game.txtLoadingProgress.Text);
     }

@@ -51,6 +51,10 @@ public sealed class AppHome : IDisposable
         foreach (var key in new[] { "DISPLAY", "WAYLAND_DISPLAY", "DBUS_SESSION_BUS_ADDRESS" })
             info.Environment.Remove(key);
         info.Environment["HOME"] = Home;
+        // The interface in English whatever the machine's locale, as the expected texts are.
+        info.Environment.Remove("LC_ALL");
+        info.Environment.Remove("LC_MESSAGES");
+        info.Environment["LANG"] = "C.UTF-8";
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(Home, "config");
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "share");
         info.Environment["XDG_RUNTIME_DIR"] = Path.Combine(Home, "run");

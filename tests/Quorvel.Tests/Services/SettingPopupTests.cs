@@ -70,13 +70,13 @@ public class SettingPopupTests
     {
         using var app = OpenSettings();
         var seen = new List<string>();
-        for (int i = 0; i < 18; i++)
+        for (int i = 0; i < 19; i++)
         {
             app.Host.Press(Key.Tab);
             seen.Add(app.Host.Stage.FocusedNode!.Name);
         }
         Assert.Equal(["buttonShare", "buttonSetting", "buttonSound", "buttonQuickResult", "buttonThemeLight", "buttonThemeDark",
-            "buttonThemeSystem", "buttonTextSmaller", "buttonTextLarger", "buttonMoreGame", "buttonRateGame",
+            "buttonThemeSystem", "buttonTextSmaller", "buttonTextLarger", "buttonInterfaceLanguage", "buttonMoreGame", "buttonRateGame",
             "buttonShareGame", "buttonFeedbackGame", "buttonExportProgress", "buttonImportProgress", "buttonSyncFolder", "buttonShare", "buttonSetting"], seen);
 
         app.Host.Press(Key.Tab).Press(Key.Enter);

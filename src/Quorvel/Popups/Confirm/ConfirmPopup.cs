@@ -95,7 +95,7 @@ public sealed class ConfirmPopup : Controller, IPopup
         var title = LanguageController.Text(layout.TitleKey);
         var message = layout.MessageKey == null ? "" : LanguageController.Text(layout.MessageKey);
         var language = LanguageController.languageController;
-        if (language.txtYes != null) language.txtYes.Text = LanguageController.Text(layout.YesKey).ToUpperInvariant();
+        if (language.txtYes != null) language.txtYes.Text = LocalFormats.Upper(LanguageController.Text(layout.YesKey));
         if (language.txtConfirmTitle != null) language.txtConfirmTitle.Text = layout.UpperTitle ? title.ToUpperInvariant() : title;
         if (language.txtConfirmContent != null)
         {

@@ -52,6 +52,9 @@ internal static class SettingPopupLayout
                         toggle: popup.buttonQuickResultIcon = Toggle("buttonQuickResultIcon")),
                     Divider(),
                     AppearanceRowsLayout.Build(new AppearanceRows(), language),
+                    new Panel("divider") { Size = (0, 3), MinHeight = 3, Color = Palette.Divider, RaycastTarget = false },
+                    Popups.InterfaceLanguage.InterfaceLanguageRowLayout.Build(language,
+                        () => Popups.InterfaceLanguage.InterfaceLanguagePopup.interfaceLanguagePopup.Open()),
                     new Node("actions")
                     {
                         VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(8, 8, 26, 30), Spacing = 20 },
@@ -157,7 +160,7 @@ internal static class SettingPopupLayout
 
     private static Label RowTitle(string name) => new(name) { Style = Ui.Title, FontSize = 42, MinHeight = 58 };
 
-    private static Label RowCaption(string name) => new(name) { Style = Ui.Caption, FontSize = 31, MinHeight = 44, MaxLines = 2 };
+    private static Label RowCaption(string name) => new(name) { Style = Ui.Caption, FontSize = 31, MinHeight = 44, MaxLines = 2, AutoHeight = true };
 
     private static ImageView Toggle(string name) => new(name, Pictures.Get("iconToggleON"))
         { Size = (144, 80), RaycastTarget = false };

@@ -161,7 +161,7 @@ internal static class StatisticsPopupLayout
     private static Label FigureNumber(string name) => new(name) { Style = Ui.Title, FontSize = 64, MinHeight = 86, Align = TextAlign.Center };
 
     private static Label FigureCaption() => new("txtCaption")
-        { Style = Ui.Caption, FontSize = 30, MinHeight = 70, MaxLines = 2, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Top };
+        { Style = Ui.Caption, FontSize = 30, MinHeight = 70, MaxLines = 3, AutoHeight = true, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Top };
 
     private static Label ChartTitle() => new("txtChartTitle") { Style = Ui.Title, FontSize = 40, MinHeight = 60 };
 
@@ -216,7 +216,7 @@ internal static class StatisticsPopupLayout
                     Children =
                     [
                         item.txtLevelName = new Label("txtLevelName") { Style = Ui.Title, MinHeight = 62 },
-                        item.txtLevelExams = new Label("txtLevelExams") { Style = Ui.Caption, MinHeight = 50 },
+                        item.txtLevelExams = new Label("txtLevelExams") { Style = Ui.Caption, MinHeight = 50, MaxLines = 2, AutoHeight = true },
                     ],
                 },
             ],

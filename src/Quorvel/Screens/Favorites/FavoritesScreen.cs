@@ -85,7 +85,7 @@ public sealed class FavoritesScreen : ScreenController
 
     public void LoadFavoritesScreen()
     {
-        Header.header.Configure(back: true, theory: false, translate: false, title: LanguageController.Text("favorites").ToUpperInvariant());
+        Header.header.Configure(back: true, theory: false, translate: false, title: LocalFormats.Upper(LanguageController.Text("favorites")));
         iconLoadingObject.SetActive(false);
         ResetButtonHeader();
     }

@@ -117,7 +117,7 @@ internal static class MainScreenLayout
             ],
         };
 
-    private static Label FeatureTitle() => new("txtTitle") { Style = Ui.Title, MaxLines = 2, MinHeight = 65 };
+    private static Label FeatureTitle() => new("txtTitle") { Style = Ui.Title, MaxLines = 2, MinHeight = 65, AutoHeight = true };
 
     private static Label FeatureDescription() =>
         new("txtDescription") { Style = Ui.Caption, FontSize = 33, MaxLines = 3, VerticalAlign = VerticalAlign.Top, MinHeight = 125 };   // room for its three lines

@@ -41,7 +41,7 @@ public sealed class MixedScreen : ScreenController
 
     public void LoadMixedScreen() =>
         Header.header.Configure(back: true, theory: false, translate: false,
-            title: LanguageController.Text("mixed").ToUpperInvariant() + ": " + GameController.gameController.tempLevelName);
+            title: LocalFormats.Upper(LanguageController.Text("mixed")) + ": " + GameController.gameController.tempLevelName);
 
     private static IEnumerator DelayHidePopupLoading()
     {

@@ -50,8 +50,8 @@ internal static class ResultLayout
                         },
                         screen.buttonRetryWrong = Ui.ListCard("buttonRetryWrong", height: 190, onClick: screen.ButtonRetryWrong, textTop: 32, gap: 4,
                             badge: Ui.Badge("imageIconRetry", Palette.RedSoft, 120, Ui.Icon("icon", "iconReplay", Palette.Red, 66)),
-                            title: screen.txtRetryWrong = new Label("txtRetryWrong") { Style = Ui.Title, MinHeight = 65 },
-                            subtitle: language.Bind("retryWrongDescription", new Label("txtRetryWrongDescription") { Style = Ui.Caption, MinHeight = 60 })),
+                            title: screen.txtRetryWrong = new Label("txtRetryWrong") { Style = Ui.Title, MinHeight = 65, MaxLines = 2, AutoHeight = true },
+                            subtitle: language.Bind("retryWrongDescription", new Label("txtRetryWrongDescription") { Style = Ui.Caption, MinHeight = 60, MaxLines = 2, AutoHeight = true })),
                         language.Bind("review", new Label("txtReview")
                             { Style = Ui.Heading, Size = (0, 90), MinHeight = 90, VerticalAlign = VerticalAlign.Bottom }),
                         game.wrapTestResultContent = new Node("wrapTestResultContent") { VerticalLayout = new VerticalLayoutGroup { Spacing = 26 } },
@@ -122,7 +122,7 @@ internal static class ResultLayout
                 ],
             },
             screen.TextPercentScore_Result = new Label("TextPercentScore_Result")
-                { Style = Ui.Title, FontSize = 128, Align = TextAlign.Center, MinHeight = 150, Color = Palette.GreenDeep },
+                { Style = Ui.Title, FontSize = 128, Align = TextAlign.Center, MinHeight = 150, AutoHeight = true, Color = Palette.GreenDeep },
             screen.TextCongralution_Result = new Label("TextCongralution_Result")
                 { Style = Ui.Body, FontSize = 40, Align = TextAlign.Center, MaxLines = 3, AutoHeight = true, MinHeight = 60 },
             new Node("gapBars") { MinHeight = 14 },

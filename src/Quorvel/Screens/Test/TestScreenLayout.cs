@@ -115,6 +115,7 @@ internal static class TestScreenLayout
                                     [
                                         screen.BoxTextRequirement = new Panel("BoxTextRequirement")
                                         {
+                                            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
                                             Color = RequirementLook.Fill,
                                             CornerRadius = RequirementLook.Radius,
                                             VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(40, 120, 26, 26) },
@@ -127,6 +128,7 @@ internal static class TestScreenLayout
                                         },
                                         screen.BoxTextQuestionItem = new Panel("BoxTextQuestionItem")
                                         {
+                                            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
                                             Style = Ui.Card,
                                             VerticalLayout = new VerticalLayoutGroup { Padding = new Padding(48, 120, 44, 44) },
                                             Children =
@@ -169,6 +171,7 @@ internal static class TestScreenLayout
         game.listButtonChoices.Add(item);
         Button row = item.btnChoiceItem = new Button("btnChoiceItem" + (position + 1))
         {
+            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
             Sprite = Pictures.BgButtonChoice,
             MinHeight = 150,
             PressedShade = 0.9f,
@@ -263,7 +266,7 @@ internal static class TestScreenLayout
                         ],
                     },
                     screen.TextExplanation = new Label("TextExplanation")
-                        { Style = Ui.Body, FontSize = 38, Color = Palette.TextPrimary, AutoHeight = true, MaxLines = 9 },
+                        { Style = Ui.Body, FontSize = 38, Color = Palette.TextPrimary, AutoHeight = true, MaxLines = 9, Direction = LayoutDirection.LeftToRight },
                 ],
             },
             new Node("rowAsk")
@@ -296,7 +299,7 @@ internal static class TestScreenLayout
     };
 
     private static Label PillCaption(string name, SKColor ink) => new(name)
-        { Style = Ui.Caption, Color = ink, Bold = true, FontSize = 34, FlexibleWidth = 1, Anchor = Anchor.Stretch, ShrinkToFit = 0.8f };
+        { Style = Ui.Caption, Color = ink, Bold = true, FontSize = 34, FlexibleWidth = 1, Anchor = Anchor.Stretch, ShrinkToFit = 0.6f };
 
     private static Node BottomBar(TestScreen screen, LanguageController language) => new Panel("bottomBar")
     {

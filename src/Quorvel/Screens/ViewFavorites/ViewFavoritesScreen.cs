@@ -58,7 +58,7 @@ public sealed partial class ViewFavoritesScreen : ScreenController
     {
         Header.header.Configure(back: true, theory: false, translate: true);
         HideAllButtonTranslate();
-        TextExplanationTitle.Text = LanguageController.Text("explanation").ToUpperInvariant();
+        TextExplanationTitle.Text = LocalFormats.Upper(LanguageController.Text("explanation"));
     }
 
     public void ShowAllButtonTranslate() => SetTranslateButtons(true);

@@ -33,6 +33,7 @@ internal static class ViewFavoritesScreenLayout
                         InfoRow(screen),
                         screen.wrapRequirement = screen.BoxTextRequirement = new Panel("BoxTextRequirement")
                         {
+                            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
                             Color = RequirementLook.Fill,
                             CornerRadius = RequirementLook.Radius,
                             BorderColor = Palette.CardBorder,
@@ -47,6 +48,7 @@ internal static class ViewFavoritesScreenLayout
                         },
                         screen.BoxTextQuestionItem = new Panel("BoxTextQuestionItem")
                         {
+                            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
                             Style = Ui.Card,
                             BorderColor = Palette.CardBorder,
                             BorderWidth = 3,
@@ -61,6 +63,7 @@ internal static class ViewFavoritesScreenLayout
                         },
                         screen.wrapButtonChoices = new Node("wrapButtonChoices")
                         {
+                            Direction = LayoutDirection.LeftToRight,   // course content reads left to right in any interface
                             VerticalLayout = new VerticalLayoutGroup { Spacing = 20 },
                             Children =
                             [
@@ -90,7 +93,7 @@ internal static class ViewFavoritesScreenLayout
                                     ],
                                 },
                                 screen.explanation = screen.TextExplanation = new Label("TextExplanation")
-                                    { Style = Ui.Body, FontSize = 38, Color = Palette.TextPrimary, AutoHeight = true },
+                                    { Style = Ui.Body, FontSize = 38, Color = Palette.TextPrimary, AutoHeight = true, Direction = LayoutDirection.LeftToRight },
                                 screen.buttonTranslateExplanation = TranslateButton("buttonTranslateExplanation", screen.ButtonTranslateExplanationClick),
                             ],
                         },
@@ -109,7 +112,7 @@ internal static class ViewFavoritesScreenLayout
                                     Children =
                                     [
                                         language.Bind("reportQuestion", new Label("txtReport")
-                                            { Style = Ui.Caption, FontSize = 34, Align = TextAlign.Center, Anchor = Anchor.Stretch }),
+                                            { Style = Ui.Caption, FontSize = 34, MaxLines = 2, Align = TextAlign.Center, Anchor = Anchor.Stretch, ShrinkToFit = 0.8f }),
                                     ],
                                 },
                             ],
