@@ -10,7 +10,7 @@ public static class ResultRules
     public static IEnumerable<string> CountUp(int score)
     {
         for (var i = 0; i <= score; i++)
-            yield return i + "%";
+            yield return Texts.LocalFormats.Percent(i);
     }
 
     /// <summary>

@@ -105,8 +105,12 @@ public sealed class LanguageController : Controller
     public void SetLanguage()
     {
         LoadFiles();
-        CountText.Language = PluralRules.LanguageOf(language.Code);
-        LocalFormats.Language = language.Code;
+        // The plural rule and the number formats are the whole run's: only the controller in use sets them.
+        if (languageController == this)
+        {
+            CountText.Language = PluralRules.LanguageOf(language.Code);
+            LocalFormats.Language = language.Code;
+        }
         ApplyTexts();
         if (Stage is { } stage) stage.Root.Direction = language.RightToLeft ? LayoutDirection.RightToLeft : LayoutDirection.Inherit;
     }

@@ -1,9 +1,12 @@
 using Quorvel.Testing;
+using Quorvel.Tests.Support;
 using Quorvel.Texts;
 using Xunit;
 
 namespace Quorvel.Tests.Texts;
 
+// The number formats are the run's, as the app's are: these tests take turns with the app's.
+[Collection(AppCollection.Name)]
 public class InterfaceLanguageTests
 {
     [Theory]

@@ -25,7 +25,7 @@ public sealed class StatisticsLevelItem : Controller
         levelID = level.LevelID;
         imageRingFill.FillAmount = level.TakenShare;
         imageRingFill.BorderColor = StatisticsPopup.BandColor(level.AveragePercent ?? 0);
-        txtRingPercent.Text = (int)Math.Round(level.TakenShare * 100) + "%";
+        txtRingPercent.Text = Texts.LocalFormats.Percent((int)Math.Round(level.TakenShare * 100));
         txtLevelName.Text = level.Name;
         var exams = Texts.CountText.Of(level.ExamsTotal, "statsExamsTaken", level.ExamsTaken);
         txtLevelExams.Text = level.AveragePercent is { } average

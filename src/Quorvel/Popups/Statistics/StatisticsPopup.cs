@@ -92,9 +92,9 @@ public sealed class StatisticsPopup : Controller, IPopup
     /// <summary>The colours of the score bands: right, in progress, wrong.</summary>
     public static SKColor BandColor(float percent) => percent >= 80 ? Palette.Green : percent >= 50 ? Palette.Orange : Palette.Red;
 
-    public static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Number(int n) => Texts.LocalFormats.Number(n);
 
-    public static string DayLabel(DateOnly day) => day.ToString("d MMM", CultureInfo.InvariantCulture);
+    public static string DayLabel(DateOnly day) => Texts.LocalFormats.DayMonth(day);
 
     /// <summary>A text of the dictionary with {0}, {1} ... filled in.</summary>
     public static string Format(string key, params object[] values)

@@ -26,7 +26,7 @@ public static class ExamList
         var r = ScoreShare.Of(examScore, examCount);
         // The float share is widened, not the threshold narrowed: 7 of 10 stays orange.
         var icon = (double)r >= GoodShare ? IconGood : IconBelowGood;
-        return new ItemScore(examScore, examCount - examScore, r, ScoreShare.PercentShown(examScore, examCount) + "%", icon);
+        return new ItemScore(examScore, examCount - examScore, r, Texts.LocalFormats.Percent(ScoreShare.PercentShown(examScore, examCount)), icon);
     }
 
     /// <summary>The question count an entry shows: the real count on the topic's last exam, the usual size on the others.</summary>

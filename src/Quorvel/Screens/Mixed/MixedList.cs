@@ -56,7 +56,7 @@ public static class MixedList
         if (mixedScore < 0 || mixedCount <= 0)
             return null;
         return new ItemScore(mixedScore, mixedCount - mixedScore, ScoreShare.Of(mixedScore, mixedCount),
-            ScoreShare.PercentShown(mixedScore, mixedCount) + "%", mixedScore >= GoodScore ? Palette.Green : Palette.Orange);
+            Texts.LocalFormats.Percent(ScoreShare.PercentShown(mixedScore, mixedCount)), mixedScore >= GoodScore ? Palette.Green : Palette.Orange);
     }
 
     /// <summary>The question count an entry shows: the real count on the level's last test, the usual size on the others.</summary>
