@@ -13,8 +13,8 @@ namespace Quorvel.Tests.Texts;
 [Collection(AppCollection.Name)]
 public class EnglishLeftTests
 {
-    // Texts that are the same in every language: the name, the addresses, and words written alike.
-    private static readonly HashSet<string> SameEverywhere = ["appName", "emailFeedbackApp", "emailFeedbackData"];
+    // Texts that are the same in every language: the name, the addresses, the file formats' names, and OK.
+    private static readonly HashSet<string> SameEverywhere = ["appName", "emailFeedbackApp", "emailFeedbackData", "openBankFormats", "ok"];
 
     /// <summary>Words a language writes as English does, by language.</summary>
     private static readonly Dictionary<string, HashSet<string>> ReadTheSame = new()
@@ -22,7 +22,7 @@ public class EnglishLeftTests
         ["es"] = ["no"],
         ["it"] = ["no", "exercise", "testsOne", "backupExport"],
         ["de"] = ["exercise", "testsOne", "testsOther", "themeSystem", "version", "ok", "feedbackTitleEmailAndroid", "feedbackTitleEmailiOS"],
-        ["fr"] = ["exercise", "testsOne", "testsOther", "questionsOne", "questionsOther", "questionsTotal", "version"],
+        ["fr"] = ["exercise", "testsOne", "testsOther", "questionsOne", "questionsOther", "questionsTotal", "version", "scoresOne", "scoresOther"],
         ["id"] = ["levels", "statsLevels"],
         ["pl"] = ["exercise", "testsOne"],
         ["tr"] = ["exercise", "testsOne", "testsOther"],

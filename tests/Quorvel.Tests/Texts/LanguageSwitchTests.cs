@@ -33,7 +33,7 @@ public class LanguageSwitchTests
 
         // The screen under the popup changed too, and a screen built later is in Spanish from the start.
         app.Back().Wait(0.5);
-        Assert.Contains("Niveles", Shown(app));
+        Assert.Contains("Mis errores", Shown(app));
         Assert.Equal([], EnglishLeftTests.EnglishShown(app.Host.Stage, english));
         app.TapText("Elementary").Wait(0.5);
         Assert.Equal([], EnglishLeftTests.EnglishShown(app.Host.Stage, english));

@@ -122,7 +122,9 @@ internal static class FavoritesScreenLayout
                     {
                         Style = Ui.Title,
                         FontSize = 40,
-                        ShrinkToFit = 0.8f,
+                        // A long filter name in a longer language takes two smaller lines rather than being cut.
+                        ShrinkToFit = 0.6f,
+                        MaxLines = 2,
                         Anchor = Anchor.Stretch,
                         OffsetMin = (116, 0),
                         OffsetMax = (-90, 0),
