@@ -10,10 +10,14 @@ namespace Quorvel.Texts;
 /// </summary>
 public static class LanguageFollow
 {
+    /// <summary>For texts that live outside the followers' nodes (the main screen's current-course line).</summary>
+    public static event Action? Changed;
+
     public static void After(LanguageController language)
     {
         var stage = language.Stage;
         if (stage == null) return;
+        Changed?.Invoke();
         foreach (var node in stage.Root.Descendants().ToList())
             if (node.ActiveInHierarchy && node.GetController<ITextsFollower>() is { } follower)
                 follower.TextsChanged();

@@ -109,10 +109,19 @@ public sealed class CoursesPopup : Controller, IPopup
 
     protected override void Start()
     {
-        txtCurrentCourse.Text = CourseSession.CurrentId is { Length: > 0 } id && CourseSession.Library?.Read(id) is { } info
-            ? info.Name : T("courseShipped");
+        ShowCurrentCourse();
+        LanguageFollow.Changed += ShowCurrentCourse;
         StartRoutine(TakeRequests());
     }
+
+    protected override void OnDestroy()
+    {
+        LanguageFollow.Changed -= ShowCurrentCourse;
+    }
+
+    void ShowCurrentCourse() =>
+        txtCurrentCourse.Text = CourseSession.CurrentId is { Length: > 0 } id && CourseSession.Library?.Read(id) is { } info
+            ? info.Name : T("courseShipped");
 
     // Requests come from other threads; they are taken here, one a frame, while no import runs.
     IEnumerator TakeRequests()
