@@ -9,7 +9,7 @@ namespace Quorvel.Testing;
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    readonly HttpListener listener = new();
+    HttpListener listener = new();
     readonly CancellationTokenSource stop = new();
     readonly Func<HttpListenerContext, CancellationToken, Task> respond;
     readonly Task loop;
@@ -52,10 +52,11 @@ public sealed class LocalHttpServer : IDisposable
                 listener.Start();
                 return address;
             }
-            // Another process may take the probed port before the listener does.
+            // Another process may take the probed port before the listener does; a listener that failed to start is
+            // closed by it, so the next try takes a new one.
             catch (HttpListenerException) when (port == 0 && attempt < 5)
             {
-                listener.Prefixes.Clear();
+                listener = new HttpListener();
             }
         }
     }
