@@ -88,6 +88,17 @@ internal static class Ui
         Color = Palette.IconMuted,
     };
 
+    /// <summary>A popup's title in its header bar, from <paramref name="left"/> to the close button.</summary>
+    public static Label PopupTitle(string name, float left) => new(name)
+    {
+        Style = Title,
+        FontSize = 52,
+        Color = Palette.HeaderText,
+        Anchor = Anchor.Stretch,
+        OffsetMin = (left, 10),
+        OffsetMax = (-190, -10),
+    };
+
     /// <summary>A round header button with a white icon.</summary>
     public static Button HeaderButton(string name, ImageView icon, Anchor anchor, float x, Action onClick) => new(name)
     {

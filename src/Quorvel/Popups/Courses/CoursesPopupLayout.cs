@@ -38,15 +38,7 @@ internal static class CoursesPopupLayout
                     Color = Palette.HeaderBar,
                     Children =
                     [
-                        popup.title = new Label("txtCoursesTitle")
-                        {
-                            Style = Ui.Title,
-                            FontSize = 52,
-                            Color = Palette.HeaderText,
-                            Anchor = Anchor.Stretch,
-                            OffsetMin = (Ui.Margin + 20, 10),
-                            OffsetMax = (-190, -10),
-                        },
+                        popup.title = Ui.PopupTitle("txtCoursesTitle", Ui.Margin + 20),
                         Ui.HeaderButton("buttonCloseCourses", Ui.HeaderIcon("iconClose"), Anchor.MiddleRight, -90, popup.Close),
                     ],
                 },

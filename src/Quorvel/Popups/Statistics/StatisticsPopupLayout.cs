@@ -62,18 +62,10 @@ internal static class StatisticsPopupLayout
                 Anchor = Anchor.MiddleLeft,
                 Position = (Ui.Margin + 55, 0),
                 Size = (110, 110),
-                Color = new SKColor(255, 255, 255, 34),
+                Color = Palette.GlassLight,
                 Children = [Ui.Icon("icon", "iconStats", SKColors.White, 60)],
             },
-            language.Bind("statistics", new Label("txtStatisticsTitle")
-            {
-                Style = Ui.Title,
-                FontSize = 52,
-                Color = Palette.HeaderText,
-                Anchor = Anchor.Stretch,
-                OffsetMin = (Ui.Margin + 140, 10),
-                OffsetMax = (-190, -10),
-            }),
+            language.Bind("statistics", Ui.PopupTitle("txtStatisticsTitle", Ui.Margin + 140)),
             Ui.HeaderButton("buttonCloseStatisticsPopup", Ui.HeaderIcon("iconClose"), Anchor.MiddleRight, -90, popup.ButtonCloseStatisticsPopup),
         ],
     };

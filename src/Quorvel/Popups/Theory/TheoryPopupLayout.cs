@@ -56,15 +56,7 @@ internal static class TheoryPopupLayout
                                         Color = Palette.GlassLight,
                                         Children = [Ui.Icon("icon", "iconBook", Palette.OnAccent, 64)],
                                     },
-                                    language.Bind("theory", new Label("txtTheoryTitle")
-                                    {
-                                        Style = Ui.Title,
-                                        FontSize = 52,
-                                        Color = Palette.HeaderText,
-                                        Anchor = Anchor.Stretch,
-                                        OffsetMin = (Ui.Margin + 140, 10),
-                                        OffsetMax = (-190, -10),
-                                    }),
+                                    language.Bind("theory", Ui.PopupTitle("txtTheoryTitle", Ui.Margin + 140)),
                                     Ui.HeaderButton("buttonCloseTheoryPopup", Ui.HeaderIcon("iconClose"), Anchor.MiddleRight, -90, popup.ButtonCloseTheoryPopup),
                                 ],
                             },
